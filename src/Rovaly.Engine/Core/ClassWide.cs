@@ -1,0 +1,67 @@
+using System.Reflection;
+
+namespace Rovaly.Engine.Core;
+
+/// <summary>
+/// Marks a static method that puts a class's class-wide (static) values back to their
+/// start-of-run state. <see cref="ClassWide.ResetAll"/> calls every such method when an
+/// application run starts, so each run (and each test) begins from the same state.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ClassWideResetAttribute : Attribute { }
+
+/// <summary>The single reset point for every class-wide value of the engine and the game.</summary>
+public static class ClassWide
+{
+    private static List<MethodInfo>? _resets;
+    private static readonly object Gate = new();
+
+    /// <summary>Every reset method found in the loaded Rovaly assemblies, in a stable order.</summary>
+    public static IReadOnlyList<MethodInfo> ResetMethods
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _resets ??= Discover();
+            }
+        }
+    }
+
+    /// <summary>Runs every <see cref="ClassWideResetAttribute"/> method.</summary>
+    public static void ResetAll()
+    {
+        foreach (var m in ResetMethods) m.Invoke(null, null);
+    }
+
+    /// <summary>Forgets the cached method list, so assemblies loaded later are scanned too.</summary>
+    public static void Rescan()
+    {
+        lock (Gate) _resets = null;
+    }
+
+    private static List<MethodInfo> Discover()
+    {
+        var found = new List<MethodInfo>();
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            var name = asm.GetName().Name ?? "";
+            if (!name.StartsWith("Rovaly", StringComparison.Ordinal)) continue;
+            Type[] types;
+            try { types = asm.GetTypes(); }
+            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
+            foreach (var t in types)
+            {
+                foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (m.GetCustomAttribute<ClassWideResetAttribute>() == null) continue;
+                    if (m.GetParameters().Length != 0)
+                        throw new InvalidOperationException($"{t.FullName}.{m.Name}: a class-wide reset takes no arguments");
+                    found.Add(m);
+                }
+            }
+        }
+        found.Sort((a, b) => string.CompareOrdinal(a.DeclaringType!.FullName + "." + a.Name, b.DeclaringType!.FullName + "." + b.Name));
+        return found;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Rovaly.Engine.Core;
+
+/// <summary>
+/// Which per-frame occasions a component type overrides, so the host only calls the ones
+/// that do something.
+/// </summary>
+internal sealed class ComponentTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+
+    public bool HasUpdate { get; private init; }
+    public bool HasFixedUpdate { get; private init; }
+    public bool HasLateUpdate { get; private init; }
+    public bool HasTriggers { get; private init; }
+    public bool HasAppEvents { get; private init; }
+
+    public static ComponentTypeInfo Of(Type t) => Cache.GetOrAdd(t, Build);
+
+    private static ComponentTypeInfo Build(Type t) => new()
+    {
+        HasUpdate = Overrides(t, "Update"),
+        HasFixedUpdate = Overrides(t, "FixedUpdate"),
+        HasLateUpdate = Overrides(t, "LateUpdate"),
+        HasTriggers = Overrides(t, "OnTriggerEnter") || Overrides(t, "OnTriggerStay") || Overrides(t, "OnTriggerExit"),
+        HasAppEvents = Overrides(t, "OnApplicationPause") || Overrides(t, "OnApplicationFocus"),
+    };
+
+    private static bool Overrides(Type t, string name)
+    {
+        for (var type = t; type != null && type != typeof(Component); type = type.BaseType)
+        {
+            var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (m != null && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Rovaly.Engine.Rendering;
+
+/// <summary>
+/// A view of the scene from the object's pose, looking along its forward axis. The front end
+/// draws from the enabled camera with the highest <see cref="Depth"/>.
+/// </summary>
+public sealed class Camera : Core.Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.1f;
+    public float FarClip { get; set; } = 500f;
+
+    /// <summary>Among enabled cameras the highest depth is drawn.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>Colour behind everything.</summary>
+    public Color Background { get; set; } = new(0.08f, 0.07f, 0.16f);
+
+    /// <summary>The camera the front end should draw from in a scene, or null.</summary>
+    public static Camera? Main(Core.World world)
+    {
+        Camera? best = null;
+        foreach (var c in world.FindComponents<Camera>())
+            if (c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth)) best = c;
+        return best;
+    }
+}

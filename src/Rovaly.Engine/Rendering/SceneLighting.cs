@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace Rovaly.Engine.Rendering;
+
+/// <summary>The scene-wide light: ambient colour, a low sun and fog, set by the scene builder.</summary>
+public sealed class SceneLighting : Core.Component
+{
+    public Color Ambient { get; set; } = new(0.28f, 0.26f, 0.38f);
+    public Color SunColor { get; set; } = new(1f, 0.72f, 0.5f);
+    public float SunIntensity { get; set; } = 0.8f;
+
+    /// <summary>Direction the sunlight travels (towards the ground).</summary>
+    public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.5f, -0.6f, 0.4f));
+}
