@@ -1,0 +1,92 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Hosting;
+
+namespace Rovaly.Engine.Tests.Core;
+
+public static class Tally
+{
+    public static int Count;
+    public static event Action? Raised;
+    public static void Raise() => Raised?.Invoke();
+    public static bool HasSubscribers => Raised != null;
+
+    [ClassWideReset]
+    private static void Reset() { Count = 0; Raised = null; }
+}
+
+[Collection("Host")]
+public sealed class FindAndClassWideTests
+{
+    [Fact]
+    public void Class_wide_values_start_clean_in_every_run()
+    {
+        using (var first = Fixtures.Scene(_ => { }))
+        {
+            Tally.Count = 42;
+            Tally.Raised += () => { };
+        }
+        using var second = Fixtures.Scene(_ => { });
+        Assert.Equal(0, Tally.Count);
+        Assert.False(Tally.HasSubscribers);
+        Assert.Contains(ClassWide.ResetMethods, m => m.DeclaringType == typeof(Tally));
+    }
+
+    [Fact]
+    public void Find_by_name_and_tag_sees_only_active_objects_that_are_not_being_destroyed()
+    {
+        GameObject a = null!, b = null!, c = null!;
+        using var host = Fixtures.Scene(w =>
+        {
+            a = w.Create("Rider"); a.Tag = "Player";
+            b = w.Create("Rider"); b.Tag = "Player";
+            c = w.Create("Ghost"); c.Tag = "Player";
+        });
+        c.SetActive(false);
+        Assert.Same(a, host.World.Find("Rider"));
+        Assert.Null(host.World.Find("Ghost"));
+        Assert.Same(c, host.World.FindIncludingInactive("Ghost"));
+        Assert.Equal(new[] { a, b }, host.World.FindGameObjectsWithTag("Player"));
+        a.Destroy();
+        Assert.Same(b, host.World.FindWithTag("Player"));
+        b.Tag = "Untagged";
+        Assert.Null(host.World.FindWithTag("Player"));
+    }
+
+    [Fact]
+    public void Scene_changes_take_effect_on_the_next_frame_and_unknown_names_change_nothing()
+    {
+        var journal = new List<string>();
+        using var host = Fixtures.Scene(w => w.Create("Old").AddComponent<Probe>().Journal = journal);
+        var op = host.Host.Scenes.LoadScene("Nowhere");
+        Assert.True(op.Failed);
+        Assert.True(host.Host.Log.Contains("Unknown scene 'Nowhere'"));
+        Assert.Equal("Test", host.World.Name);
+
+        host.Host.Scenes.LoadScene("Other");
+        Assert.Equal("Test", host.World.Name);
+        host.Step();
+        Assert.Equal("Other", host.World.Name);
+        Assert.Contains("p.OnDestroy", journal);
+        Assert.Throws<ArgumentException>(() => host.LoadScene("Nowhere"));
+    }
+
+    [Fact]
+    public void A_template_builds_a_fresh_copy_each_time_at_the_given_pose()
+    {
+        var template = new ObjectTemplate("Npc", w =>
+        {
+            var go = w.Create("Npc");
+            go.Tag = "Player";
+            w.Create("Head", go.Transform).Transform.LocalPosition = new System.Numerics.Vector3(0, 1.7f, 0);
+            go.AddComponent<Probe>();
+            return go;
+        });
+        using var host = Fixtures.Scene(_ => { });
+        var one = host.World.Instantiate(template, new System.Numerics.Vector3(3, 0, 4), System.Numerics.Quaternion.Identity);
+        var two = host.World.Instantiate(template, new System.Numerics.Vector3(-3, 0, 0), System.Numerics.Quaternion.Identity);
+        Assert.NotSame(one, two);
+        Assert.Equal(2, host.World.FindGameObjectsWithTag("Player").Length);
+        Assert.Equal(1.7f, one.Transform.Find("Head")!.Position.Y, 4);
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, one.GetComponent<Probe>()!.Journal);
+    }
+}

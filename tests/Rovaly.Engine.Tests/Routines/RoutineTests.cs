@@ -1,0 +1,145 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Routines;
+
+namespace Rovaly.Engine.Tests.Routines;
+
+[Collection("Host")]
+public sealed class RoutineTests
+{
+    private sealed class Runner : Component { }
+
+    private static (Engine.Hosting.HeadlessHost Host, Runner Runner) Setup()
+    {
+        Runner r = null!;
+        var host = Fixtures.Scene(w => r = w.Create("Runner").AddComponent<Runner>());
+        return (host, r);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 60, 12)]
+    [InlineData(1f, 60, 60)]
+    [InlineData(0.1f, 30, 3)]
+    [InlineData(4f, 50, 200)]
+    public void A_wait_in_game_seconds_ends_on_a_known_frame(float seconds, int fps, int expectedFrames)
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        host.FrameTime = 1f / fps;
+        bool resumed = false;
+        runner.StartRoutine(Wait());
+        IEnumerator<object?> Wait()
+        {
+            yield return new WaitForSeconds(seconds);
+            resumed = true;
+        }
+        int frames = 0;
+        while (!resumed && frames < expectedFrames + 5) { host.Step(); frames++; }
+        Assert.Equal(expectedFrames, frames);
+    }
+
+    [Fact]
+    public void A_routine_runs_at_once_to_its_first_wait_and_nested_routines_finish_first()
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        var log = new List<string>();
+        IEnumerator<object?> Inner() { log.Add("inner"); yield return null; log.Add("inner done"); }
+        IEnumerator<object?> Outer()
+        {
+            log.Add("outer");
+            yield return Inner();
+            log.Add("after inner");
+            yield return new WaitUntil(() => log.Count > 10 || host.Host.FrameCount > 20);
+            log.Add("condition");
+            yield return WaitForEndOfFrame.Instance;
+            log.Add("end of frame");
+        }
+        var r = runner.StartRoutine(Outer());
+        Assert.Equal(new[] { "outer", "inner" }, log);
+        host.StepUntil(() => r.IsFinished, 2f);
+        Assert.Equal(new[] { "outer", "inner", "inner done", "after inner", "condition", "end of frame" }, log);
+        Assert.False(r.WasStopped);
+    }
+
+    [Fact]
+    public void Routines_stop_when_their_object_is_deactivated_or_destroyed_but_not_when_the_component_is_disabled()
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        int ticks = 0;
+        IEnumerator<object?> Tick() { while (true) { ticks++; yield return null; } }
+
+        var r1 = runner.StartRoutine(Tick());
+        runner.Enabled = false;
+        host.Step(3);
+        Assert.False(r1.IsFinished);
+        runner.Enabled = true;
+
+        runner.GameObject.SetActive(false);
+        Assert.True(r1.IsFinished && r1.WasStopped);
+        int frozen = ticks;
+        host.Step(3);
+        Assert.Equal(frozen, ticks);
+
+        runner.GameObject.SetActive(true);
+        var r2 = runner.StartRoutine(Tick());
+        runner.GameObject.Destroy();
+        host.Step(2);
+        Assert.True(r2.IsFinished);
+    }
+
+    [Fact]
+    public void Starting_a_routine_on_an_inactive_object_is_refused_with_a_warning()
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        runner.GameObject.SetActive(false);
+        var r = runner.StartRoutine(Empty());
+        Assert.True(r.IsFinished);
+        Assert.True(host.Host.Log.Contains("Routine not started"));
+        static IEnumerator<object?> Empty() { yield break; }
+    }
+
+    [Fact]
+    public void Delayed_calls_fire_once_in_due_order_and_can_be_cancelled()
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        var fired = new List<string>();
+        runner.Invoke(() => fired.Add("late"), 0.5f);
+        runner.Invoke(() => fired.Add("early"), 0.1f);
+        var cancelled = runner.Invoke(() => fired.Add("never"), 0.2f);
+        cancelled.Cancel();
+        Action named = () => fired.Add("named");
+        runner.Invoke(named, 0.3f);
+        runner.CancelInvoke(named);
+        Assert.True(runner.IsInvoking());
+        host.Advance(1f);
+        Assert.Equal(new[] { "early", "late" }, fired);
+        Assert.False(runner.IsInvoking());
+    }
+
+    [Fact]
+    public void Delayed_calls_die_with_their_component()
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        bool fired = false;
+        runner.Invoke(() => fired = true, 0.2f);
+        runner.GameObject.Destroy();
+        host.Advance(1f);
+        Assert.False(fired);
+    }
+
+    [Fact]
+    public void A_throwing_routine_is_logged_and_finished()
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        IEnumerator<object?> Bad() { yield return null; throw new InvalidOperationException("oops"); }
+        var r = runner.StartRoutine(Bad());
+        host.Step(2);
+        Assert.True(r.IsFinished);
+        Assert.True(host.Host.Log.Contains("oops"));
+    }
+}
