@@ -152,13 +152,14 @@ public sealed partial class UiSystem
         var r = control.ScreenRect;
         var at = r.Center;
         var screen = _host.Input.ScreenSize;
+        if (!control.Rect.ClipRect.Contains(at)) return UiActionResult.Fail($"'{name}' is scrolled out of view");
         if (r.Width <= 0 || r.Height <= 0 || at.X < 0 || at.Y < 0 || at.X >= screen.X || at.Y >= screen.Y)
             return UiActionResult.Fail($"'{name}' is outside the window");
         var hit = HitTest(at);
         var top = hit != null ? ControlOf(hit.GameObject) : null;
         if (top != control)
         {
-            string by = hit != null ? hit.GameObject.Name : "nothing (it is clipped away)";
+            string by = hit != null ? hit.GameObject.Name : "nothing";
             return UiActionResult.Fail($"'{name}' is covered by '{by}'");
         }
         return UiActionResult.Ok();
