@@ -15,6 +15,7 @@ public sealed class Material
 
     private Color _color;
     private Color _emission;
+    private float _glossiness = 0.2f;
 
     /// <summary>The material's name.</summary>
     public string Name { get; }
@@ -29,7 +30,7 @@ public sealed class Material
     public Color Emission { get => _emission; set { if (_emission != value) { _emission = value; Version++; } } }
 
     /// <summary>0 for matt, towards 1 for shiny.</summary>
-    public float Glossiness { get; set; } = 0.2f;
+    public float Glossiness { get => _glossiness; set { if (_glossiness != value) { _glossiness = value; Version++; } } }
 
     /// <summary>A copy that can be changed on its own.</summary>
     public Material Clone(string? name = null) => new(name ?? Name, _color, _emission) { Glossiness = Glossiness };

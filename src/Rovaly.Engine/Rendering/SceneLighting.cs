@@ -11,4 +11,10 @@ public sealed class SceneLighting : Core.Component
 
     /// <summary>Direction the sunlight travels (towards the ground).</summary>
     public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.5f, -0.6f, 0.4f));
+
+    /// <summary>Colour distant things fade towards.</summary>
+    public Color FogColor { get; set; } = new(0.16f, 0.13f, 0.26f);
+
+    /// <summary>Exponential fog density per metre; 0 for no fog.</summary>
+    public float FogDensity { get; set; } = 0.01f;
 }
