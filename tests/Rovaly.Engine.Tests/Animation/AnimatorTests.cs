@@ -126,4 +126,36 @@ public class AnimatorTests
         Assert.Equal(1, run.Host.Log.Count("no trigger 'dance'"));
         Assert.Throws<ArgumentException>(() => anim.Play("dance"));
     }
+
+    [Fact]
+    public void Animators_changing_state_every_frame_allocate_nothing()
+    {
+        var controller = Passenger();
+        var anims = new List<Animator>();
+        using var run = OneSceneHost.Start(w =>
+        {
+            for (int i = 0; i < 30; i++)
+            {
+                var a = w.Create("Npc" + i).AddComponent<Animator>();
+                a.Controller = controller;
+                anims.Add(a);
+            }
+        });
+        void Frame(int f)
+        {
+            foreach (var a in anims)
+            {
+                a.SetTrigger(f % 2 == 0 ? "walk" : "idle");
+                a.SetFloat("speed", f);
+                a.Speed = 0.5f + (f % 3);
+            }
+            run.Step();
+        }
+        for (int f = 0; f < 10; f++) Frame(f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 100; f++) Frame(f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("idle", anims[0].State);
+    }
 }
