@@ -92,11 +92,17 @@ public sealed class Animator : Core.Component
         Switch(state, blendSeconds);
     }
 
+    /// <summary>Sets an integer parameter.</summary>
     public void SetInteger(string name, int value) => _ints[name] = value;
+    /// <summary>An integer parameter (0 when never set).</summary>
     public int GetInteger(string name) => _ints.TryGetValue(name, out var v) ? v : 0;
+    /// <summary>Sets a float parameter.</summary>
     public void SetFloat(string name, float value) => _floats[name] = value;
+    /// <summary>A float parameter (0 when never set).</summary>
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value) => _bools[name] = value;
+    /// <summary>A bool parameter (false when never set).</summary>
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
 
     protected override void LateUpdate()

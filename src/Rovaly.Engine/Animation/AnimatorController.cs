@@ -17,6 +17,7 @@ public sealed class AnimatorController
 
     internal readonly record struct Rule(string To, float BlendSeconds);
 
+    /// <summary>A machine named <paramref name="name"/> that starts in <paramref name="defaultState"/>.</summary>
     public AnimatorController(string name, string defaultState)
     {
         ArgumentException.ThrowIfNullOrEmpty(defaultState);

@@ -6,6 +6,7 @@ namespace Rovaly.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip known to the front end by <paramref name="name"/>, lasting <paramref name="lengthSeconds"/>.</summary>
     public AudioClip(string name, float lengthSeconds)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

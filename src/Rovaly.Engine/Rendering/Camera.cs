@@ -9,7 +9,9 @@ public sealed class Camera : Core.Component
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Nearest distance drawn, in metres.</summary>
     public float NearClip { get; set; } = 0.1f;
+    /// <summary>Farthest distance drawn, in metres.</summary>
     public float FarClip { get; set; } = 500f;
 
     /// <summary>Among enabled cameras the highest depth is drawn.</summary>

@@ -9,6 +9,7 @@ public enum LightKind { Point, Spot, Directional }
 /// </summary>
 public sealed class Light : Core.Component
 {
+    /// <summary>How the light spreads.</summary>
     public LightKind Kind { get; set; } = LightKind.Point;
 
     /// <summary>The light's colour (alpha is ignored).</summary>

@@ -6,6 +6,7 @@ namespace Rovaly.Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>A material with a base colour and an optional glow.</summary>
     public Material(string name, Color color, Color? emission = null)
     {
         Name = name;

@@ -18,6 +18,7 @@ public sealed class ParticleEmitter : Core.Component
     private bool _playing;
     private bool _looping = true;
 
+    /// <summary>The look of the particles.</summary>
     public ParticleStyle Style { get; set; } = ParticleStyle.Smoke;
 
     /// <summary>
@@ -59,7 +60,9 @@ public sealed class ParticleEmitter : Core.Component
     /// <summary>Particle size in metres at birth.</summary>
     public float Size { get; set; } = 0.3f;
 
+    /// <summary>Particle colour at birth.</summary>
     public Color StartColor { get; set; } = Color.White;
+    /// <summary>Particle colour at death (transparent by default, so particles fade out).</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>Acceleration applied to particles (gravity, buoyancy).</summary>

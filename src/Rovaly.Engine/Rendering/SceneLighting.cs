@@ -5,8 +5,11 @@ namespace Rovaly.Engine.Rendering;
 /// <summary>The scene-wide light: ambient colour, a low sun and fog, set by the scene builder.</summary>
 public sealed class SceneLighting : Core.Component
 {
+    /// <summary>Light reaching every surface from all round.</summary>
     public Color Ambient { get; set; } = new(0.28f, 0.26f, 0.38f);
+    /// <summary>The sun's colour (a low, warm evening sun).</summary>
     public Color SunColor { get; set; } = new(1f, 0.72f, 0.5f);
+    /// <summary>The sun's brightness multiplier.</summary>
     public float SunIntensity { get; set; } = 0.8f;
 
     /// <summary>Direction the sunlight travels (towards the ground).</summary>
