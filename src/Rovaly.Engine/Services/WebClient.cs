@@ -65,7 +65,7 @@ public sealed class WebClient : IDisposable
         uri = null!;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var parsed))
         {
-            problem = $"'{url}' is not an absolute address";
+            problem = $"'{url}' is not an absolute http or https address";
             return false;
         }
         if (parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeHttps)
