@@ -6,7 +6,8 @@ namespace Rovaly.Engine.Services;
 /// HTTP GET requests for the game, awaited by routines. Backends work off the main thread; the
 /// host calls <see cref="Pump"/> once per frame, just before routines resume, and only there do
 /// finished requests (and time-outs) become visible. An answer is never handed over in the frame
-/// that asked for it, so a request's outcome always arrives on a known, later frame.
+/// that asked for it, so a request's outcome always arrives on a known, later frame (a request
+/// made between frames, by start-up code or a test, counts as made in the frame that follows).
 /// </summary>
 public sealed class WebClient : IDisposable
 {

@@ -64,7 +64,10 @@ internal static class ServiceHosts
     }
 }
 
-/// <summary>Fetches one address from a routine when it starts, noting when and where the routine resumed.</summary>
+/// <summary>
+/// Fetches one address from a routine when it starts, noting when and where the routine resumed.
+/// An address "product:Key" is read from the product settings at that moment.
+/// </summary>
 internal sealed class Fetcher : Component
 {
     public string Url = "";
@@ -78,7 +81,8 @@ internal sealed class Fetcher : Component
 
     private IEnumerator<object?> Fetch()
     {
-        Request = Host.Web.Get(Url, Timeout);
+        var url = Url.StartsWith("product:", StringComparison.Ordinal) ? Host.Product.Get(Url["product:".Length..]) : Url;
+        Request = Host.Web.Get(url, Timeout);
         AskedFrame = Host.FrameCount;
         yield return Request;
         ResumedFrame = Host.FrameCount;
