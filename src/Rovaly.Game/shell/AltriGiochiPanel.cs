@@ -1,0 +1,12 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Services;
+
+namespace Rovaly.Game.Shell;
+
+/// <summary>The maker's other games: one store page each.</summary>
+public sealed class AltriGiochiPanel : Component
+{
+    public void ApriGiocoRovaly() => Host.Shell.OpenUrl(Host.Product.Get(ProductSettings.OtherRideGameStoreUrlKey));
+    public void ApriGiocoIdle() => Host.Shell.OpenUrl(Host.Product.Get(ProductSettings.IdleGameStoreUrlKey));
+    public void ClosePanel() => GameObject.SetActive(false);
+}

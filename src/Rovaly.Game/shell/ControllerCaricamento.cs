@@ -1,0 +1,65 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Routines;
+using Rovaly.Engine.UI;
+using Rovaly.Game.Scenes;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Shell;
+
+/// <summary>
+/// The career's loading scene: writes and rereads the save, moves an older single-ride save into
+/// the career slots once, then after a few seconds opens the slot played last.
+/// It starts once the loading scene's store has loaded the file.
+/// </summary>
+public sealed class ControllerCaricamento : Component
+{
+    public const float MinDelay = 4f, MaxDelay = 8f;
+
+    public TempVar? tempVarClass;
+    public LoadSave_System? loadSaveSystem;
+    public UiText? gameVersionText;
+    public float randTime;
+
+    protected override void Start()
+    {
+        if (gameVersionText != null) gameVersionText.Text = VersionLabel.Of(Host);
+        loadSaveSystem?.SaveToJson();
+        loadSaveSystem?.LoadFromJson();
+        if (Host.Settings.GetInt(PrefKeys.ModificaJSON) <= 0) CorreggiSalvataggio();
+        StartRoutine(CaricaConRitardo());
+    }
+
+    /// <summary>Opens the first career slot straight away.</summary>
+    public void CaricaScena() => Host.Scenes.LoadScene(CareerSlot.SceneName(1));
+
+    private void CorreggiSalvataggio()
+    {
+        loadSaveSystem?.SaveToJson();
+        var store = tempVarClass;
+        switch (store?.rovalyModel_Temp)
+        {
+            case 1: store.Correggi_RovalyUno(); Log("*Correggo Rovaly Uno."); break;
+            case 2: store.Correggi_RovalyDue(); Log("*Correggo Rovaly Due."); break;
+            case 3: store.Correggi_RovalyTre(); Log("*Correggo Rovaly Tre."); break;
+            case 4: store.Correggi_RovalyQuattro(); Log("*Correggo Rovaly Quattro."); break;
+        }
+        Host.Settings.SetInt(PrefKeys.ModificaJSON, 1);
+        loadSaveSystem?.SaveToJson();
+    }
+
+    private IEnumerator<object?> CaricaConRitardo()
+    {
+        if (Host.Settings.GetInt(PrefKeys.ScenaCorrente) == 0)
+        {
+            int model = tempVarClass?.rovalyModel_Temp ?? 0;
+            Log($"ScenaCorrente non impostata; rovalyModel_Temp = {model}");
+            if (model is 0 or 1) Host.Settings.SetInt(PrefKeys.ScenaCorrente, 1);
+            else if (model is >= 2 and <= 4) Host.Settings.SetInt(PrefKeys.ScenaCorrente, model);
+        }
+        randTime = Host.Random.Range(MinDelay, MaxDelay);
+        yield return new WaitForSeconds(randTime);
+        int slot = Host.Settings.GetInt(PrefKeys.ScenaCorrente);
+        if (slot is >= 1 and <= 6) Host.Scenes.LoadScene(CareerSlot.SceneName(slot));
+        else LogWarning($"ScenaCorrente {slot} non è uno slot della carriera; resto nel caricamento");
+    }
+}

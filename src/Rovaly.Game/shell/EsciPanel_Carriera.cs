@@ -1,0 +1,77 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Routines;
+using Rovaly.Engine.UI;
+using Rovaly.Game.Scenes;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Shell;
+
+/// <summary>
+/// The career's exit: saves the whole slot and the logout time, then goes back to the menu or
+/// quits. The buttons stay unusable during the last second so the save and the change happen once.
+/// </summary>
+public sealed class EsciPanel_Carriera : Component
+{
+    public const float ExitWait = 1f;
+
+    public TempVar? tempVarClass;
+    public LoadSave_System? loadSaveSystem;
+    public IBannerAds? Adnet;
+    public IOfflineTimeRecorder? calcoloTempoOffline;
+    public IReturnReminder? notificheCarriera;
+    public UiButton? esciDalGiocoBtn;
+    public UiButton? tornaAlMenuBtn;
+    public UiButton? chiudiPanelBtn;
+    public GameObject? salvataggioInCorsoText;
+
+    protected override void OnEnable()
+    {
+        salvataggioInCorsoText?.SetActive(false);
+        SetButtons(true);
+    }
+
+    public void TornaMenuPrincipale()
+    {
+        BeginSaving();
+        Adnet?.DestroyBanner();
+        Save();
+        calcoloTempoOffline?.CalcolaTempoOffline();
+        StartRoutine(AfterWait(() => Host.Scenes.LoadScene(GameScenes.MenuPrincipale)));
+    }
+
+    public void EsciDalGioco()
+    {
+        BeginSaving();
+        Save();
+        calcoloTempoOffline?.CalcolaTempoOffline();
+        notificheCarriera?.GeneraNotifica_Android();
+        StartRoutine(AfterWait(Host.Quit));
+    }
+
+    public void ChiudiPanel() => GameObject.SetActive(false);
+
+    private void BeginSaving()
+    {
+        salvataggioInCorsoText?.SetActive(true);
+        SetButtons(false);
+    }
+
+    private void Save()
+    {
+        tempVarClass?.SalvaTutto();
+        loadSaveSystem?.SaveToJson();
+    }
+
+    private void SetButtons(bool usable)
+    {
+        if (esciDalGiocoBtn != null) esciDalGiocoBtn.Interactable = usable;
+        if (tornaAlMenuBtn != null) tornaAlMenuBtn.Interactable = usable;
+        if (chiudiPanelBtn != null) chiudiPanelBtn.Interactable = usable;
+    }
+
+    private static IEnumerator<object?> AfterWait(Action then)
+    {
+        yield return new WaitForSeconds(ExitWait);
+        then();
+    }
+}
