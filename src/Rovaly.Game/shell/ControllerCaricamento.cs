@@ -20,6 +20,9 @@ public sealed class ControllerCaricamento : Component
     public UiText? gameVersionText;
     public float randTime;
 
+    /// <summary>Game time at which the delay began.</summary>
+    public double startedAt;
+
     protected override void Start()
     {
         if (gameVersionText != null) gameVersionText.Text = VersionLabel.Of(Host);
@@ -57,6 +60,7 @@ public sealed class ControllerCaricamento : Component
             else if (model is >= 2 and <= 4) Host.Settings.SetInt(PrefKeys.ScenaCorrente, model);
         }
         randTime = Host.Random.Range(MinDelay, MaxDelay);
+        startedAt = Time.TimeAsDouble;
         yield return new WaitForSeconds(randTime);
         int slot = Host.Settings.GetInt(PrefKeys.ScenaCorrente);
         if (slot is >= 1 and <= 6) Host.Scenes.LoadScene(CareerSlot.SceneName(slot));
