@@ -1,0 +1,114 @@
+using Rovaly.Engine.Hosting;
+using Rovaly.Game.Scenes;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Tests.Shell;
+
+[Collection("Host")]
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void A_first_start_shows_the_warning_then_the_terms_once_each()
+    {
+        using var host = ShellFixture.NewHost();
+        host.LoadScene(GameScenes.MenuPrincipale);
+
+        Assert.True(host.IsShown("FlashWarningPanel"));
+        Assert.True(host.IsShown("TerminiECondizioniPanel"));
+        Assert.Equal("vers. " + host.Host.App.Version + " " + host.Host.App.Platform, host.TextOf("GameVersionText"));
+        // The warning lies over the terms, so it is the one that can be answered first.
+        Assert.False(host.TryClick("AccettaTerminiBtn").Succeeded);
+
+        host.Click("AccettaFlashWarningBtn").Click("AccettaTerminiBtn");
+        Assert.False(host.IsShown("FlashWarningPanel"));
+        Assert.False(host.IsShown("TerminiECondizioniPanel"));
+        Assert.Equal((1, 1), (host.Pref(PrefKeys.FlashWarning), host.Pref(PrefKeys.TerminiCondizioni)));
+
+        host.LoadScene(GameScenes.MenuPrincipale);
+        Assert.False(host.IsShown("FlashWarningPanel"));
+        Assert.False(host.IsShown("TerminiECondizioniPanel"));
+    }
+
+    [Fact]
+    public void The_career_button_asks_for_the_local_save_notice_once()
+    {
+        using var host = ShellFixture.NewHost();
+        host.SetPref(PrefKeys.FlashWarning, 1);
+        host.SetPref(PrefKeys.TerminiCondizioni, 1);
+        host.SetPref(PrefKeys.ModificaJSON, 1);
+        host.LoadScene(GameScenes.MenuPrincipale);
+
+        host.Click("CarrieraBtn");
+        Assert.True(host.IsShown("AvvisoSalvataggioLocalePanel"));
+        Assert.Equal(GameScenes.MenuPrincipale, host.Scene());
+
+        host.Click("AvvisoSalvataggioOkBtn").Step();
+        Assert.Equal(1, host.Pref(PrefKeys.avvisoSalvataggioLocale));
+        Assert.Equal(GameScenes.CaricamentoCarriera, host.Scene());
+
+        host.LoadScene(GameScenes.MenuPrincipale).Click("CarrieraBtn").Step();
+        Assert.Equal(GameScenes.CaricamentoCarriera, host.Scene());
+    }
+
+    [Fact]
+    public void The_notice_about_the_career_update_shows_until_the_correction_has_run()
+    {
+        using var host = ShellFixture.NewHost();
+        host.SetPref(PrefKeys.FlashWarning, 1);
+        host.SetPref(PrefKeys.TerminiCondizioni, 1);
+        host.LoadScene(GameScenes.MenuPrincipale);
+        Assert.True(host.IsShown("RigiocaPanel"));
+        host.Click("ChiudiRigiocaBtn");
+        Assert.False(host.IsShown("RigiocaPanel"));
+
+        host.SetPref(PrefKeys.ModificaJSON, 1);
+        host.LoadScene(GameScenes.MenuPrincipale);
+        Assert.False(host.IsShown("RigiocaPanel"));
+    }
+
+    [Theory]
+    [InlineData("InfoPartitaVeloceBtn", "PartitaVeloceInfoPanel", "ChiudiInfoPartitaVeloceBtn")]
+    [InlineData("InfoCarrieraBtn", "CarrieraInfoPanel", "ChiudiInfoCarrieraBtn")]
+    [InlineData("AltriGiochiBtn", "AltriGiochiPanel", "ChiudiAltriGiochiBtn")]
+    public void Information_panels_open_over_the_menu_and_close(string open, string panel, string close)
+    {
+        using var host = ReturningPlayerAtTheMenu();
+        host.Click(open);
+        Assert.True(host.IsShown(panel));
+        Assert.False(host.TryClick("PartitaVeloceBtn").Succeeded);
+        host.Click(close);
+        Assert.False(host.IsShown(panel));
+    }
+
+    [Theory]
+    [InlineData("PrivacyBtn", "PrivacyPolicyUrl")]
+    [InlineData("TerminiBtn", "TermsUrl")]
+    [InlineData("RecensioneBtn", "StorePageUrl")]
+    [InlineData("AltriGiochiBtn/AltriGiochiRideBtn", "OtherRideGameStoreUrl")]
+    [InlineData("AltriGiochiBtn/AltriGiochiIdleBtn", "IdleGameStoreUrl")]
+    public void Links_open_the_product_addresses(string clicks, string settingKey)
+    {
+        using var host = ReturningPlayerAtTheMenu();
+        foreach (var name in clicks.Split('/')) host.Click(name);
+        Assert.Equal(new[] { host.Host.Product.Get(settingKey) }, host.Shell().OpenedUrls);
+    }
+
+    [Fact]
+    public void The_mode_buttons_and_quit_do_what_they_say()
+    {
+        using var host = ReturningPlayerAtTheMenu();
+        host.Click("PartitaVeloceBtn").Step();
+        Assert.Equal(GameScenes.PartitaVeloce, host.Scene());
+
+        host.LoadScene(GameScenes.MenuPrincipale).Click("EsciBtn");
+        Assert.True(host.Host.QuitRequested);
+    }
+
+    private static HeadlessHost ReturningPlayerAtTheMenu()
+    {
+        var host = ShellFixture.NewHost();
+        host.AsReturningPlayer();
+        host.LoadScene(GameScenes.MenuPrincipale);
+        return host;
+    }
+}
