@@ -78,11 +78,13 @@ internal static class ShellFixture
         host.SetPref(PrefKeys.AlredyExtracted, 1);
     }
 
-    /// <summary>Dismisses the first-start notices of the main menu, as a returning player has.</summary>
+    /// <summary>Dismisses the first-start notices and this version's change log, as a returning player has.</summary>
     public static void AsReturningPlayer(this HeadlessHost host)
     {
         foreach (var key in new[] { PrefKeys.FlashWarning, PrefKeys.TerminiCondizioni, PrefKeys.avvisoSalvataggioLocale, PrefKeys.ModificaJSON })
             host.SetPref(key, 1);
+        host.Host.Settings.SetFloat(PrefKeys.GameVersion,
+            float.Parse(host.Host.App.Version, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Runs frames until the active scene is <paramref name="scene"/>; false after <paramref name="seconds"/>.</summary>
