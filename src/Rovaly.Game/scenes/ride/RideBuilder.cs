@@ -93,7 +93,7 @@ public static class RideBuilder
         mounts["Spark_Dx"] = Parts.Mount(w, "Mount_Spark_Dx", rt, new Vector3(trailerHalf - 0.5f, RideModel.TrailerTop, -0.9f));
         mounts["SparaCoriandoli"] = Parts.Mount(w, "Mount_SparaCoriandoli", rt, new Vector3(0, Ground, m.BowlRadius + 3.2f));
 
-        var consoleAt = new Vector3(-m.BowlRadius - 3.4f, Ground, -m.BowlRadius - 1.6f);
+        var consoleAt = RideCameras.ConsolePosition(m);
         BuildConsole(w, rt, consoleAt, dark, trim);
         return new RideRig
         {
@@ -105,8 +105,8 @@ public static class RideBuilder
             ShellMaterial = shell, BaseMaterial = baseMat, SeatMaterial = seat, RearGraphicsMaterial = rear,
             OuterLightMaterial = outer, StairLightMaterial = stair, InnerLightMaterial = inner,
             StairLights = stairLights,
-            ConsoleCameraPosition = consoleAt + new Vector3(-2.6f, 3.4f, -2.8f),
-            ConsoleCameraTarget = new Vector3(0.6f, -0.6f, 0.8f),
+            ConsoleCameraPosition = RideCameras.Console(m).Position,
+            ConsoleCameraTarget = RideCameras.Console(m).Target,
         };
     }
 

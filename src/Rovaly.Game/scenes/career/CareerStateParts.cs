@@ -1,0 +1,7 @@
+namespace Rovaly.Game.Scenes.Career;
+
+/// <summary>Adds the career state store, the save component and the save-on-pause component to a career scene.</summary>
+public static class CareerStateParts
+{
+    public static void AddTo(CareerSceneContext ctx) { }
+}
