@@ -28,7 +28,7 @@ public sealed class ControlloDiscesa_SX : Component
     protected override void Update() =>
         PistonMotion.Drop(discesa, Inclina_SX.azioneAlzaSx, astaPistoneSx, speed, Time.DeltaTime);
 
-    protected internal override void OnTriggerEnter(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, BaseName)) discesa = false; }
-    protected internal override void OnTriggerStay(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, BaseName)) discesa = false; }
-    protected internal override void OnTriggerExit(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, BaseName)) discesa = true; }
+    protected override void OnTriggerEnter(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, BaseName)) discesa = false; }
+    protected override void OnTriggerStay(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, BaseName)) discesa = false; }
+    protected override void OnTriggerExit(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, BaseName)) discesa = true; }
 }

@@ -14,7 +14,7 @@ public sealed class Pistone_DX : Component
     [ClassWideReset]
     private static void ResetClassWide() => alzaPistoneDx = true;
 
-    protected internal override void OnTriggerEnter(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneDx = false; }
-    protected internal override void OnTriggerStay(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneDx = false; }
-    protected internal override void OnTriggerExit(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneDx = true; }
+    protected override void OnTriggerEnter(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneDx = false; }
+    protected override void OnTriggerStay(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneDx = false; }
+    protected override void OnTriggerExit(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneDx = true; }
 }

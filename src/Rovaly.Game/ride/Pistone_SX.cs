@@ -14,7 +14,7 @@ public sealed class Pistone_SX : Component
     [ClassWideReset]
     private static void ResetClassWide() => alzaPistoneSx = true;
 
-    protected internal override void OnTriggerEnter(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneSx = false; }
-    protected internal override void OnTriggerStay(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneSx = false; }
-    protected internal override void OnTriggerExit(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneSx = true; }
+    protected override void OnTriggerEnter(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneSx = false; }
+    protected override void OnTriggerStay(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneSx = false; }
+    protected override void OnTriggerExit(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneSx = true; }
 }
