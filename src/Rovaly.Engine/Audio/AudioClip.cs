@@ -6,12 +6,18 @@ namespace Rovaly.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
+    /// <summary>A clip known to the front end by <paramref name="name"/>, lasting <paramref name="lengthSeconds"/>.</summary>
     public AudioClip(string name, float lengthSeconds)
     {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        // A negative or NaN length would make "is playing" answers meaningless.
+        if (!(lengthSeconds >= 0f) || float.IsInfinity(lengthSeconds))
+            throw new ArgumentOutOfRangeException(nameof(lengthSeconds), lengthSeconds, "a clip's length must be a finite number of seconds, 0 or more");
         Name = name;
         Length = lengthSeconds;
     }
 
+    /// <summary>The name the front end knows the samples by.</summary>
     public string Name { get; }
 
     /// <summary>Length in seconds.</summary>

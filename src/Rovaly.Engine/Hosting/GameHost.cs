@@ -43,8 +43,10 @@ public sealed class GameHost : IDisposable
         CosmeticRandom = new GameRandom(unchecked(seed * 7919 + 17));
         Shell = options.Shell ?? new RecordingShell();
         Settings = new StoredSettings(Folders.DataPath("settings.json"), Log);
-        Localisation = new Localisation();
-        Web = new WebClient(this);
+        Product = ProductSettings.Load(Folders, Log, options.SettingOverrides);
+        App = new AppInfo(options.Language);
+        Localisation = new Localisation(Folders.PackagedPath("localisation"), Log, App.DeviceLanguage);
+        Web = new WebClient(this, options.WebBackend);
         Input = new Input.InputState();
         Routines = new Routines.RoutineRunner(this);
         Scheduler = new Routines.Scheduler(this);
@@ -58,7 +60,8 @@ public sealed class GameHost : IDisposable
     public GameTime Time { get; }
     public GameLog Log { get; }
     public AppFolders Folders { get; }
-    public AppInfo App { get; } = new();
+    public AppInfo App { get; }
+    public ProductSettings Product { get; }
     public GameRandom Random { get; }
     public GameRandom CosmeticRandom { get; }
     public IAppShell Shell { get; }
@@ -173,6 +176,7 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Scenes.Active?.Unload();
+        Web.Dispose();
         Log.Dispose();
         if (Current == this) Current = null;
     }

@@ -1,15 +1,20 @@
+using System.Numerics;
+
 namespace Rovaly.Engine.Physics;
 
 /// <summary>
 /// Sort-and-sweep on the world X axis. The colliders stay in an array sorted by the low X
 /// edge of their bounds; objects move little between steps, so an insertion sort restores
 /// the order in close to linear time and the sweep only compares neighbours whose X spans
-/// overlap.
+/// overlap. Bounds and trigger flags are copied into flat arrays each step so the sweep's
+/// inner loop touches no objects until a pair looks promising.
 /// </summary>
 internal sealed class BroadPhase
 {
     private Collider[] _items = new Collider[64];
-    private float[] _minX = new float[64];
+    private Vector3[] _min = new Vector3[64];
+    private Vector3[] _max = new Vector3[64];
+    private bool[] _trigger = new bool[64];
     private int _count;
 
     public int Count => _count;
@@ -20,13 +25,14 @@ internal sealed class BroadPhase
     {
         if (_count == _items.Length)
         {
-            Array.Resize(ref _items, _count * 2);
-            Array.Resize(ref _minX, _count * 2);
+            int size = _count * 2;
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _min, size);
+            Array.Resize(ref _max, size);
+            Array.Resize(ref _trigger, size);
         }
         // Appended at the end; the next sort moves it into place.
-        _items[_count] = c;
-        _minX[_count] = float.MaxValue;
-        _count++;
+        _items[_count++] = c;
     }
 
     public void Remove(Collider c)
@@ -34,7 +40,6 @@ internal sealed class BroadPhase
         int i = Array.IndexOf(_items, c, 0, _count);
         if (i < 0) return;
         Array.Copy(_items, i + 1, _items, i, _count - i - 1);
-        Array.Copy(_minX, i + 1, _minX, i, _count - i - 1);
         _count--;
         _items[_count] = null!;
     }
@@ -49,23 +54,38 @@ internal sealed class BroadPhase
     public void Update()
     {
         var items = _items;
-        var keys = _minX;
+        var min = _min;
+        var max = _max;
+        var trigger = _trigger;
         int n = _count;
-        for (int i = 0; i < n; i++) keys[i] = items[i].WorldShapeNow().Min.X;
+        for (int i = 0; i < n; i++)
+        {
+            var c = items[i];
+            ref readonly var s = ref c.WorldShapeNow();
+            min[i] = s.Min;
+            max[i] = s.Max;
+            trigger[i] = c.IsTrigger;
+        }
         for (int i = 1; i < n; i++)
         {
-            float k = keys[i];
-            if (keys[i - 1] <= k) continue;
+            if (min[i - 1].X <= min[i].X) continue;
             var c = items[i];
+            var lo = min[i];
+            var hi = max[i];
+            bool tr = trigger[i];
             int j = i - 1;
-            while (j >= 0 && keys[j] > k)
+            while (j >= 0 && min[j].X > lo.X)
             {
-                keys[j + 1] = keys[j];
                 items[j + 1] = items[j];
+                min[j + 1] = min[j];
+                max[j + 1] = max[j];
+                trigger[j + 1] = trigger[j];
                 j--;
             }
-            keys[j + 1] = k;
             items[j + 1] = c;
+            min[j + 1] = lo;
+            max[j + 1] = hi;
+            trigger[j + 1] = tr;
         }
     }
 
@@ -73,19 +93,25 @@ internal sealed class BroadPhase
     public void FindTouching(TriggerContacts contacts)
     {
         var items = _items;
-        var keys = _minX;
+        var min = _min;
+        var max = _max;
+        var trigger = _trigger;
         int n = _count;
         for (int i = 0; i < n; i++)
         {
-            var a = items[i];
-            ref readonly var sa = ref a.WorldShapeNow();
-            float maxX = sa.Max.X;
-            for (int j = i + 1; j < n && keys[j] <= maxX; j++)
+            var loA = min[i];
+            var hiA = max[i];
+            bool trA = trigger[i];
+            for (int j = i + 1; j < n && min[j].X <= hiA.X; j++)
             {
+                if (!trA && !trigger[j]) continue;
+                var loB = min[j];
+                var hiB = max[j];
+                if (loB.Y > hiA.Y || hiB.Y < loA.Y || loB.Z > hiA.Z || hiB.Z < loA.Z) continue;
+                var a = items[i];
                 var b = items[j];
-                if (!a.IsTrigger && !b.IsTrigger) continue;
                 if (a.GameObject == b.GameObject) continue;
-                if (ShapeOverlap.Test(sa, b.WorldShapeNow())) contacts.Touch(a, b);
+                if (ShapeOverlap.Test(a.WorldShapeNow(), b.WorldShapeNow())) contacts.Touch(a, b);
             }
         }
     }

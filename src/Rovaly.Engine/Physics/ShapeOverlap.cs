@@ -22,20 +22,37 @@ internal static class ShapeOverlap
         var p0 = box.ToBoxLocal(round.P0);
         if (round.Kind == ShapeKind.Sphere) return PointBoxDistanceSq(p0, box.Half) <= rr;
         var p1 = box.ToBoxLocal(round.P1);
+        // Cheap rejection first: the segment's own box, grown by the radius, must reach the box.
+        var reach = box.Half + new Vector3(round.Radius);
+        var lo = Vector3.Min(p0, p1);
+        var hi = Vector3.Max(p0, p1);
+        if (lo.X > reach.X || lo.Y > reach.Y || lo.Z > reach.Z || hi.X < -reach.X || hi.Y < -reach.Y || hi.Z < -reach.Z) return false;
+        return SegmentBoxDistanceSq(p0, p1, box.Half, rr) <= rr;
+    }
+
+    /// <summary>
+    /// The least squared distance from a segment (in the box's frame) to the box, or any value
+    /// at or below <paramref name="enough"/> as soon as one is found.
+    /// </summary>
+    private static float SegmentBoxDistanceSq(Vector3 p0, Vector3 p1, Vector3 half, float enough)
+    {
         // The squared distance from a point moving along the segment to a convex box is a convex
         // function of the position on the segment, so a golden-section search finds its minimum.
         const float g = 0.618034f;
+        float end = MathF.Min(PointBoxDistanceSq(p0, half), PointBoxDistanceSq(p1, half));
+        if (end <= enough) return end;
         float lo = 0f, hi = 1f;
         float m1 = hi - g * (hi - lo), m2 = lo + g * (hi - lo);
-        float f1 = PointBoxDistanceSq(Vector3.Lerp(p0, p1, m1), box.Half);
-        float f2 = PointBoxDistanceSq(Vector3.Lerp(p0, p1, m2), box.Half);
-        for (int i = 0; i < 40; i++)
+        float f1 = PointBoxDistanceSq(Vector3.Lerp(p0, p1, m1), half);
+        float f2 = PointBoxDistanceSq(Vector3.Lerp(p0, p1, m2), half);
+        // 30 rounds narrow the position to a millionth of the segment's length.
+        for (int i = 0; i < 30; i++)
         {
-            if (f1 <= rr || f2 <= rr) return true;
-            if (f1 < f2) { hi = m2; m2 = m1; f2 = f1; m1 = hi - g * (hi - lo); f1 = PointBoxDistanceSq(Vector3.Lerp(p0, p1, m1), box.Half); }
-            else { lo = m1; m1 = m2; f1 = f2; m2 = lo + g * (hi - lo); f2 = PointBoxDistanceSq(Vector3.Lerp(p0, p1, m2), box.Half); }
+            if (f1 <= enough || f2 <= enough) break;
+            if (f1 < f2) { hi = m2; m2 = m1; f2 = f1; m1 = hi - g * (hi - lo); f1 = PointBoxDistanceSq(Vector3.Lerp(p0, p1, m1), half); }
+            else { lo = m1; m1 = m2; f1 = f2; m2 = lo + g * (hi - lo); f2 = PointBoxDistanceSq(Vector3.Lerp(p0, p1, m2), half); }
         }
-        return PointBoxDistanceSq(p0, box.Half) <= rr || PointBoxDistanceSq(p1, box.Half) <= rr || MathF.Min(f1, f2) <= rr;
+        return MathF.Min(end, MathF.Min(f1, f2));
     }
 
     private static float PointBoxDistanceSq(Vector3 p, Vector3 half)

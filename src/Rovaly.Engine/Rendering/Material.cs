@@ -6,6 +6,7 @@ namespace Rovaly.Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>A material with a base colour and an optional glow.</summary>
     public Material(string name, Color color, Color? emission = null)
     {
         Name = name;
@@ -15,6 +16,7 @@ public sealed class Material
 
     private Color _color;
     private Color _emission;
+    private float _glossiness = 0.2f;
 
     /// <summary>The material's name.</summary>
     public string Name { get; }
@@ -29,7 +31,7 @@ public sealed class Material
     public Color Emission { get => _emission; set { if (_emission != value) { _emission = value; Version++; } } }
 
     /// <summary>0 for matt, towards 1 for shiny.</summary>
-    public float Glossiness { get; set; } = 0.2f;
+    public float Glossiness { get => _glossiness; set { if (_glossiness != value) { _glossiness = value; Version++; } } }
 
     /// <summary>A copy that can be changed on its own.</summary>
     public Material Clone(string? name = null) => new(name ?? Name, _color, _emission) { Glossiness = Glossiness };

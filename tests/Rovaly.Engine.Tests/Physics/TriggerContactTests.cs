@@ -163,4 +163,21 @@ public sealed class TriggerContactTests
         h.Step(1);
         Assert.Equal(new[] { "enter:B" }, h.Find("A").GetComponent<TriggerLog>()!.Events);
     }
+
+    [Fact]
+    public void A_sphere_query_finds_the_simulated_colliders_it_overlaps()
+    {
+        using var h = Load(w =>
+        {
+            Box(w, "Volume", Vector3.Zero, new Vector3(2, 2, 2));
+            Sphere(w, "Near", new Vector3(2, 0, 0), 0.5f);
+            Sphere(w, "Far", new Vector3(6, 0, 0), 0.5f);
+            Sphere(w, "Off", new Vector3(1, 0, 0), 0.5f).GetComponent<Collider>()!.Enabled = false;
+        });
+        var found = new List<Collider>();
+        Assert.Equal(2, h.World.Physics.OverlapSphere(new Vector3(1.2f, 0, 0), 0.5f, found));
+        Assert.Equal(new[] { "Near", "Volume" }, found.Select(c => c.Name).Order());
+        h.World.Physics.OverlapSphere(new Vector3(1.2f, 0, 0), 0.5f, found, includeTriggers: false);
+        Assert.Equal("Near", Assert.Single(found).Name);
+    }
 }

@@ -1,0 +1,205 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Rovaly.Engine.Services;
+
+/// <summary>The routes the loopback service answers.</summary>
+public enum LoopbackRoute { NetworkTime, Reachability, VersionDocument }
+
+/// <summary>How a route of the loopback service can be made to misbehave.</summary>
+public enum LoopbackFault
+{
+    /// <summary>Answers normally.</summary>
+    None,
+    /// <summary>Answers 500.</summary>
+    ServerError,
+    /// <summary>Reads the request and closes the connection without a word.</summary>
+    CloseConnection,
+    /// <summary>Answers normally, but only after <see cref="LoopbackService.FaultDelay"/>.</summary>
+    Delay,
+}
+
+/// <summary>
+/// A small HTTP service on 127.0.0.1 standing in for the game's online services: the world time,
+/// the reachability probe and the version document. It lets the game run offline (the desktop's
+/// offline option points the product settings at it) and gives tests real HTTP round trips,
+/// including failures on demand. It binds the loopback address only, on a free port.
+/// </summary>
+public sealed class LoopbackService : IDisposable
+{
+    public const string NetworkTimePath = "/api/timezone/Etc/UTC";
+    public const string ReachabilityPath = "/connectivity/ping";
+    public const string VersionDocumentPath = "/app/version.json";
+
+    private const int MaxRequestHeadBytes = 8 * 1024;
+    private static readonly TimeSpan RequestReadLimit = TimeSpan.FromSeconds(5);
+
+    private readonly TcpListener _listener;
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task _acceptLoop;
+    private readonly ConcurrentDictionary<TcpClient, byte> _open = new();
+    private readonly int[] _faults = new int[3];
+    private readonly int[] _counts = new int[3];
+    private volatile string _versionCode;
+    private volatile Func<DateTime> _utcNow = static () => DateTime.UtcNow;
+    private int _disposed;
+
+    /// <summary>Starts listening at once; <paramref name="versionCode"/> null publishes the running version.</summary>
+    public LoopbackService(string? versionCode = null)
+    {
+        _versionCode = versionCode ?? AppInfo.ReadVersion();
+        _listener = new TcpListener(IPAddress.Loopback, 0);
+        _listener.Start();
+        Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
+        _acceptLoop = Task.Run(AcceptLoop);
+    }
+
+    /// <summary>The port chosen at start.</summary>
+    public int Port { get; }
+
+    /// <summary>The service's address, such as http://127.0.0.1:41234.</summary>
+    public string BaseUrl => $"http://127.0.0.1:{Port}";
+
+    /// <summary>The version the version document publishes.</summary>
+    public string VersionCode { get => _versionCode; set => _versionCode = value ?? ""; }
+
+    /// <summary>Where the world time comes from (the machine's UTC clock unless a test sets another).</summary>
+    public Func<DateTime> UtcNow { get => _utcNow; set => _utcNow = value ?? (static () => DateTime.UtcNow); }
+
+    /// <summary>How long <see cref="LoopbackFault.Delay"/> holds an answer back.</summary>
+    public TimeSpan FaultDelay { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The full address of a route.</summary>
+    public string UrlOf(LoopbackRoute route) => BaseUrl + route switch
+    {
+        LoopbackRoute.NetworkTime => NetworkTimePath,
+        LoopbackRoute.Reachability => ReachabilityPath,
+        _ => VersionDocumentPath,
+    };
+
+    /// <summary>Makes a route misbehave (or, with <see cref="LoopbackFault.None"/>, behave again).</summary>
+    public void SetFault(LoopbackRoute route, LoopbackFault fault) => Volatile.Write(ref _faults[(int)route], (int)fault);
+
+    /// <summary>Requests a route has received.</summary>
+    public int RequestCount(LoopbackRoute route) => Volatile.Read(ref _counts[(int)route]);
+
+    /// <summary>Points the world-time, reachability and version addresses of <paramref name="settings"/> at this service.</summary>
+    public void PointSettingsAtMe(ProductSettings settings)
+    {
+        settings.Set(ProductSettings.NetworkTimeUrlKey, UrlOf(LoopbackRoute.NetworkTime));
+        settings.Set(ProductSettings.ReachabilityUrlKey, UrlOf(LoopbackRoute.Reachability));
+        settings.Set(ProductSettings.VersionDocumentUrlKey, UrlOf(LoopbackRoute.VersionDocument));
+    }
+
+    /// <summary>Stops listening and drops open connections.</summary>
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
+        _stop.Cancel();
+        _listener.Stop();
+        foreach (var client in _open.Keys) client.Dispose();
+        try { _acceptLoop.Wait(TimeSpan.FromSeconds(2)); } catch (AggregateException) { /* already reported as stopped */ }
+        _stop.Dispose();
+    }
+
+    private async Task AcceptLoop()
+    {
+        var token = _stop.Token;
+        while (!token.IsCancellationRequested)
+        {
+            TcpClient client;
+            try { client = await _listener.AcceptTcpClientAsync(token).ConfigureAwait(false); }
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException) { return; }
+            _open[client] = 0;
+            _ = Task.Run(() => Serve(client, token));
+        }
+    }
+
+    private async Task Serve(TcpClient client, CancellationToken token)
+    {
+        try
+        {
+            var stream = client.GetStream();
+            string? path = await ReadRequestPath(stream, token).ConfigureAwait(false);
+            if (path == null) { await Send(stream, 400, "Bad Request", "text/plain", "bad request", token).ConfigureAwait(false); return; }
+            var route = RouteOf(path);
+            if (route == null) { await Send(stream, 404, "Not Found", "text/plain", "not found", token).ConfigureAwait(false); return; }
+            int r = (int)route.Value;
+            Interlocked.Increment(ref _counts[r]);
+            switch ((LoopbackFault)Volatile.Read(ref _faults[r]))
+            {
+                case LoopbackFault.ServerError:
+                    await Send(stream, 500, "Internal Server Error", "text/plain", "server error", token).ConfigureAwait(false);
+                    return;
+                case LoopbackFault.CloseConnection:
+                    client.Client.LingerState = new LingerOption(true, 0);
+                    return;
+                case LoopbackFault.Delay:
+                    await Task.Delay(FaultDelay, token).ConfigureAwait(false);
+                    break;
+            }
+            var (type, body) = Body(route.Value);
+            await Send(stream, 200, "OK", type, body, token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+        {
+            // The caller gave up (a time-out) or the service is stopping: nothing to answer.
+        }
+        finally
+        {
+            _open.TryRemove(client, out _);
+            client.Dispose();
+        }
+    }
+
+    private (string Type, string Body) Body(LoopbackRoute route) => route switch
+    {
+        LoopbackRoute.NetworkTime => ("application/json", WorldTimeDocument.Build(UtcNow())),
+        LoopbackRoute.Reachability => ("text/plain", "ok"),
+        _ => ("application/json", WorldTimeDocument.VersionDocument(VersionCode)),
+    };
+
+    private static LoopbackRoute? RouteOf(string path) => path switch
+    {
+        NetworkTimePath => LoopbackRoute.NetworkTime,
+        ReachabilityPath => LoopbackRoute.Reachability,
+        VersionDocumentPath => LoopbackRoute.VersionDocument,
+        _ => null,
+    };
+
+    /// <summary>The path of a GET request, without its query; null when the request is not one.</summary>
+    private static async Task<string?> ReadRequestPath(NetworkStream stream, CancellationToken token)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
+        limit.CancelAfter(RequestReadLimit);
+        var head = new byte[MaxRequestHeadBytes];
+        int filled = 0;
+        while (filled < head.Length)
+        {
+            int read = await stream.ReadAsync(head.AsMemory(filled), limit.Token).ConfigureAwait(false);
+            if (read == 0) return null;
+            filled += read;
+            if (head.AsSpan(0, filled).IndexOf("\r\n\r\n"u8) >= 0) break;
+        }
+        var text = Encoding.ASCII.GetString(head, 0, filled);
+        int lineEnd = text.IndexOf("\r\n", StringComparison.Ordinal);
+        var parts = (lineEnd >= 0 ? text[..lineEnd] : text).Split(' ');
+        if (parts.Length != 3 || parts[0] != "GET" || !parts[2].StartsWith("HTTP/1.", StringComparison.Ordinal)) return null;
+        var target = parts[1];
+        int query = target.IndexOf('?');
+        return query >= 0 ? target[..query] : target;
+    }
+
+    private static async Task Send(NetworkStream stream, int status, string reason, string type, string body, CancellationToken token)
+    {
+        var payload = Encoding.UTF8.GetBytes(body);
+        var head = Encoding.ASCII.GetBytes(
+            $"HTTP/1.1 {status} {reason}\r\nContent-Type: {type}; charset=utf-8\r\nContent-Length: {payload.Length}\r\n" +
+            "Cache-Control: no-store\r\nConnection: close\r\n\r\n");
+        await stream.WriteAsync(head, token).ConfigureAwait(false);
+        await stream.WriteAsync(payload, token).ConfigureAwait(false);
+        await stream.FlushAsync(token).ConfigureAwait(false);
+    }
+}

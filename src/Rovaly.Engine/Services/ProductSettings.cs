@@ -1,0 +1,121 @@
+using System.Text.Json;
+
+namespace Rovaly.Engine.Services;
+
+/// <summary>
+/// Settings of the product rather than of the player: service addresses, store and legal pages,
+/// the support mail, service identifiers. Each has a built-in default; the packaged document
+/// <c>settings/product.json</c> replaces them, an optional <c>product.json</c> in the data folder
+/// replaces those, then the host's overrides, then changes made while running (the offline
+/// service pointing the game at itself).
+/// </summary>
+public sealed class ProductSettings
+{
+    /// <summary>World-time service answering the current time in the zone Etc/UTC as JSON with a "datetime" text.</summary>
+    public const string NetworkTimeUrlKey = "NetworkTimeUrl";
+    /// <summary>Address whose successful answer shows the network is reachable.</summary>
+    public const string ReachabilityUrlKey = "ReachabilityUrl";
+    /// <summary>Small JSON document whose "versionCode" is the published version.</summary>
+    public const string VersionDocumentUrlKey = "VersionDocumentUrl";
+    public const string StorePageUrlKey = "StorePageUrl";
+    public const string PrivacyPolicyUrlKey = "PrivacyPolicyUrl";
+    public const string TermsUrlKey = "TermsUrl";
+    /// <summary>The mail address problem reports go to (an address, without "mailto:").</summary>
+    public const string SupportMailKey = "SupportMail";
+    public const string LeaderboardIdKey = "LeaderboardId";
+    public const string OtherRideGameStoreUrlKey = "OtherRideGameStoreUrl";
+    public const string IdleGameStoreUrlKey = "IdleGameStoreUrl";
+
+    /// <summary>File name of the product document, in the packaged settings folder and in the data folder.</summary>
+    public const string FileName = "product.json";
+
+    private static readonly KeyValuePair<string, string>[] BuiltIn =
+    {
+        new(NetworkTimeUrlKey, "https://time.rovaly-simulator.example/api/timezone/Etc/UTC"),
+        new(ReachabilityUrlKey, "https://rovaly-simulator.example/connectivity/ping"),
+        new(VersionDocumentUrlKey, "https://rovaly-simulator.example/app/version.json"),
+        new(StorePageUrlKey, "https://rovaly-simulator.example/get"),
+        new(PrivacyPolicyUrlKey, "https://rovaly-simulator.example/legal/privacy"),
+        new(TermsUrlKey, "https://rovaly-simulator.example/legal/terms"),
+        new(SupportMailKey, "support@rovaly-simulator.example"),
+        new(LeaderboardIdKey, "rovaly_completed_rides"),
+        new(OtherRideGameStoreUrlKey, "https://rovaly-simulator.example/games/ride"),
+        new(IdleGameStoreUrlKey, "https://rovaly-simulator.example/games/idle"),
+    };
+
+    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+
+    /// <summary>Only the built-in defaults.</summary>
+    public ProductSettings()
+    {
+        foreach (var pair in BuiltIn) _values[pair.Key] = pair.Value;
+    }
+
+    /// <summary>Every setting's built-in default, by key.</summary>
+    public static IEnumerable<KeyValuePair<string, string>> Defaults => BuiltIn;
+
+    /// <summary>The settings of a run: defaults, packaged document, data-folder document, overrides.</summary>
+    public static ProductSettings Load(AppFolders folders, GameLog log, IReadOnlyDictionary<string, string>? overrides)
+    {
+        var settings = new ProductSettings();
+        string packaged = folders.PackagedPath(Path.Combine("settings", FileName));
+        if (File.Exists(packaged)) settings.Merge(packaged, log);
+        else log.Warning($"Product settings '{packaged}' not found; using the built-in defaults");
+        string local = folders.DataPath(FileName);
+        if (File.Exists(local)) settings.Merge(local, log);
+        if (overrides != null)
+            foreach (var pair in overrides) settings.Set(pair.Key, pair.Value);
+        return settings;
+    }
+
+    /// <summary>Every key that has a value.</summary>
+    public IEnumerable<string> Keys => _values.Keys;
+
+    public string NetworkTimeUrl => Get(NetworkTimeUrlKey);
+    public string ReachabilityUrl => Get(ReachabilityUrlKey);
+    public string VersionDocumentUrl => Get(VersionDocumentUrlKey);
+    public string StorePageUrl => Get(StorePageUrlKey);
+    public string PrivacyPolicyUrl => Get(PrivacyPolicyUrlKey);
+    public string TermsUrl => Get(TermsUrlKey);
+    public string SupportMail => Get(SupportMailKey);
+    public string LeaderboardId => Get(LeaderboardIdKey);
+
+    /// <summary>The setting's value, or <paramref name="fallback"/> when no layer gives one.</summary>
+    public string Get(string key, string fallback = "") => _values.TryGetValue(key, out var v) ? v : fallback;
+
+    public bool TryGet(string key, out string value) => _values.TryGetValue(key, out value!);
+
+    /// <summary>Changes a setting for the rest of the run (nothing is written to disk).</summary>
+    public void Set(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value ?? "";
+    }
+
+    /// <summary>Applies a product document (a flat JSON object of texts); a damaged one is skipped with a warning.</summary>
+    public void Merge(string path, GameLog log)
+    {
+        var found = new List<KeyValuePair<string, string>>();
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Warning($"Product settings '{path}' are not a JSON object; ignored");
+                return;
+            }
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String) found.Add(new(p.Name, p.Value.GetString()!));
+                else log.Warning($"Product setting '{p.Name}' in '{path}' is not a text; ignored");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Product settings '{path}' cannot be read ({e.Message}); ignored");
+            return;
+        }
+        // All or nothing per document, so a half-read file never mixes into the addresses.
+        foreach (var pair in found) _values[pair.Key] = pair.Value;
+    }
+}
