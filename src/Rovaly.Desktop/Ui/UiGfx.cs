@@ -12,6 +12,9 @@ internal static class UiGfx
     /// <summary>Shape and text calls made since the counter was last reset.</summary>
     internal static int Calls;
 
+    [Rovaly.Engine.Core.ClassWideReset]
+    internal static void ResetClassWide() => Calls = 0;
+
     internal static RColor C(EColor c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));

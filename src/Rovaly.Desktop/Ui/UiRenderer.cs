@@ -11,6 +11,10 @@ public static class UiRenderer
     /// <summary>Shape and text calls made by the last <see cref="Draw"/>, for the frame-cost report.</summary>
     public static int LastDrawCalls { get; private set; }
 
+    // The fonts are left alone: they belong to the window, which outlives a run, not to the run.
+    [Rovaly.Engine.Core.ClassWideReset]
+    internal static void ResetClassWide() => LastDrawCalls = 0;
+
     /// <summary>Loads the UI fonts; call once after the window opens (before that, the built-in font is used).</summary>
     public static void Load(GameHost? host = null)
     {
