@@ -33,8 +33,11 @@ public enum LoopbackFault
 /// </summary>
 public sealed class LoopbackService : IDisposable
 {
+    /// <summary>Path of the world time for the zone Etc/UTC.</summary>
     public const string NetworkTimePath = "/api/timezone/Etc/UTC";
+    /// <summary>Path of the reachability probe.</summary>
     public const string ReachabilityPath = "/connectivity/ping";
+    /// <summary>Path of the version document.</summary>
     public const string VersionDocumentPath = "/app/version.json";
 
     private const int MaxRequestHeadBytes = 8 * 1024;
