@@ -97,12 +97,14 @@ public sealed class ControlloRotazione_Carriera : Component
     }
 
     /// <summary>
-    /// The slider moved. Compares the value published at the last physics step against the idle
-    /// threshold: dropping below it while rotating counts as a stop for the passengers, and any
-    /// change above it while rotating re-announces the direction.
+    /// The slider moved. Dropping below the idle threshold while rotating counts as a stop for the
+    /// passengers, and any change above it while rotating re-announces the direction. The value is
+    /// republished first: comparing the one from the last physics step would miss a drag that ends
+    /// just past the threshold, leaving the riders animated as if the ride were still turning.
     /// </summary>
     public void CambioVelocita()
     {
+        if (sliderVelocita != null) speedSlider = sliderVelocita.Value;
         if (speedSlider < RotationRamp.IdleThreshold && walking && !idle)
         {
             idle = true;

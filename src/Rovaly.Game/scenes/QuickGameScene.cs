@@ -84,7 +84,7 @@ public static class QuickGameScene
     private static void BuildSettings(World w, GameObject canvas, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft)
     {
         var loc = w.Host.Localisation;
-        var panel = Ui.Panel(canvas, SettingsPanelName, UiPlace.Centered(900, 640));
+        var panel = Ui.Panel(canvas, SettingsPanelName, UiPlace.Centered(900, 780));
         Ui.Text(panel, "Titolo", loc.Get("Impostazioni"), UiPlace.At(UiAnchor.Top, 0, 30, 800, 80), 52).Bold = true;
         var close = Ui.Button(panel, SettingsCloseName, loc.Get("Chiudi"), UiPlace.At(UiAnchor.Bottom, 0, -36, 320, 100), () => panel.SetActive(false));
         var mechanics = Ui.Panel(panel, MechanicsPanelName, UiPlace.Stretch(40, 130, 40, 40), Color.FromHex("#141A28"));
@@ -96,9 +96,9 @@ public static class QuickGameScene
         Action[] handlers = { component.SelezionaAltaSens, component.SeleziomaMediaSens, component.SelezionaBassaSens };
         for (int i = 0; i < 3; i++)
         {
-            var b = Ui.Button(mechanics, SensitivityButtonNames[i], captions[i], UiPlace.At(UiAnchor.Top, -60, 110 + i * 110, 480, 90), handlers[i]);
+            var b = Ui.Button(mechanics, SensitivityButtonNames[i], captions[i], UiPlace.At(UiAnchor.Top, -60, 100 + i * 105, 480, 88), handlers[i]);
             component.bottoneSensibilita[i] = b;
-            var mark = Ui.Image(mechanics, "Selezionato_" + i, UiPlace.At(UiAnchor.Top, 250, 120 + i * 110, 70, 70), Color.FromHex("#5BD75B"), UiIcon.Tick);
+            var mark = Ui.Image(mechanics, "Selezionato_" + i, UiPlace.At(UiAnchor.Top, 250, 109 + i * 105, 70, 70), Color.FromHex("#5BD75B"), UiIcon.Tick);
             component.selezionatoText[i] = mark.GameObject;
         }
         Ui.Button(mechanics, "ChiudiMeccanicheBtn", loc.Get("Chiudi"), UiPlace.At(UiAnchor.Bottom, 0, -20, 300, 80), component.ChiudiPanel);

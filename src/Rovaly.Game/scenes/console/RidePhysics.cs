@@ -44,9 +44,9 @@ public static class RidePhysics
         trailer.IsTrigger = true;
         foreach (var rod in new[] { ride.PistonLeft, ride.PistonRight })
         {
-            // A little longer than the rod, so it touches the trailer when it rests on it.
+            // A hair longer than the rod, so it touches the trailer when it rests on it.
             var c = rod.AddComponent<BoxCollider>();
-            c.Size = new Vector3(0.32f, 1.0f, 0.32f);
+            c.Size = new Vector3(0.32f, 0.94f, 0.32f);
             c.IsTrigger = true;
         }
         foreach (var limit in new[] { ride.LimitLeft, ride.LimitRight })
