@@ -21,7 +21,7 @@ public static class PrimitiveMeshes
             PrimitiveShape.Sphere => Sphere(segments, Math.Max(2, segments / 2)),
             PrimitiveShape.Capsule => Capsule(segments),
             PrimitiveShape.Cone => Cone(segments),
-            PrimitiveShape.Torus => Torus(segments, Math.Max(3, segments / 2), Math.Clamp(torusThickness, 0.01f, 0.5f)),
+            PrimitiveShape.Torus => Torus(segments, Math.Max(3, segments / 2), Math.Clamp(torusThickness, 0.001f, 0.5f)),
             PrimitiveShape.Plane => Plane(),
             PrimitiveShape.Bowl => Bowl(segments, Math.Max(2, segments / 3)),
             _ => Box(),
