@@ -37,11 +37,14 @@ public sealed class MeshData
         Indices.Add((ushort)a); Indices.Add((ushort)b); Indices.Add((ushort)c);
     }
 
+    /// <summary>A quad as two triangles; a side squeezed to a point (at a pole) drops its empty triangle.</summary>
     public void AddQuad(int a, int b, int c, int d)
     {
-        AddTriangle(a, b, c);
-        AddTriangle(a, c, d);
+        if (Apart(a, b) && Apart(b, c)) AddTriangle(a, b, c);
+        if (Apart(c, d) && Apart(d, a)) AddTriangle(a, c, d);
     }
+
+    private bool Apart(int a, int b) => Vector3.DistanceSquared(Positions[a], Positions[b]) > 1e-12f;
 
     /// <summary>Appends <paramref name="other"/> moved by <paramref name="transform"/> (row-vector convention).</summary>
     public void Append(MeshData other, in Matrix4x4 transform)

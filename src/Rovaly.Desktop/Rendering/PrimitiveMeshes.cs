@@ -18,7 +18,7 @@ public static class PrimitiveMeshes
         {
             PrimitiveShape.Box => Box(),
             PrimitiveShape.Cylinder => Cylinder(segments),
-            PrimitiveShape.Sphere => Sphere(segments, Math.Max(2, segments / 2)),
+            PrimitiveShape.Sphere => Sphere(segments, Math.Max(4, segments / 2)),
             PrimitiveShape.Capsule => Capsule(segments),
             PrimitiveShape.Cone => Cone(segments),
             PrimitiveShape.Torus => Torus(segments, Math.Max(3, segments / 2), Math.Clamp(torusThickness, 0.001f, 0.5f)),
