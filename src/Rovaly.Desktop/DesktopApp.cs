@@ -55,7 +55,7 @@ public sealed class DesktopApp : IDisposable
     public static DesktopApp? Start(DesktopOptions options, List<ScriptAction>? script, SceneCatalog? catalog = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -86,15 +86,14 @@ public sealed unsafe class LitShader : IDisposable
                             att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.25), c);
                         }
                     }
-                    float nd = max(dot(n, l), 0.0);
-                    light += lightColor[i].rgb * nd * att;
-                    vec3 h = normalize(l + v);
-                    spec += lightColor[i].rgb * pow(max(dot(n, h), 0.0), shin) * gloss * att * nd;
+                    // Lamps light diffusely only: a highlight per lamp costs a power per pixel per lamp.
+                    light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
                 }
                 lit = base.rgb * light + spec;
             }
             lit += emission;
-            float f = 1.0 - exp(-pow(dist * fogDensity, 2.0));
+            float fd = dist * fogDensity;
+            float f = 1.0 - exp(-fd * fd);
             finalColor = vec4(mix(lit, fogColor, clamp(f, 0.0, 1.0)), base.a);
         }
         """;

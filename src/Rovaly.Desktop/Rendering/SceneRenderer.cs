@@ -9,7 +9,7 @@ using RlMaterial = Raylib_cs.Material;
 namespace Rovaly.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene's render state: static batches, then opaque renderers one call each, then
+/// Draws a scene's render state: opaque renderers one call each, then the static batches, then
 /// see-through ones back to front, then particles. Needs a Raylib window; counts every call in
 /// <see cref="Stats"/>.
 /// </summary>
@@ -72,14 +72,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var rlCam = new Camera3D(glPos, glPos + glFwd, glUp, Math.Clamp(cam.FieldOfView, 1f, 170f), CameraProjection.Perspective);
         Raylib.BeginMode3D(rlCam);
 
-        foreach (var b in _batcher.Batches)
-        {
-            if (!frustum.Sees(b.Centre, b.Radius)) { Stats.AddCulled(); continue; }
-            Surface(b.Material, b.Unlit);
-            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
-            Stats.AddDraw(b.Vertices, b.Triangles);
-        }
-
+        // Moving things are drawn before the scenery, whose big ground would otherwise be shaded under them.
         _transparent.Clear();
         var dyn = _scan.Dynamic;
         for (int i = 0; i < dyn.Count; i++)
@@ -92,6 +85,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.Sees(centre, entry.Radius * scale)) { Stats.AddCulled(); continue; }
             if (r.Material.Color.A < 0.999f) { _transparent.Add((Vector3.DistanceSquared(centre, glPos), r)); continue; }
             DrawOne(r, entry, m);
+        }
+
+        foreach (var b in _batcher.Batches)
+        {
+            if (!frustum.Sees(b.Centre, b.Radius)) { Stats.AddCulled(); continue; }
+            Surface(b.Material, b.Unlit);
+            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+            Stats.AddDraw(b.Vertices, b.Triangles);
         }
 
         if (_transparent.Count > 0)

@@ -59,7 +59,11 @@ public sealed class StaticBatcher : IDisposable
                     Centre = (min + max) / 2, Radius = (max - min).Length() / 2,
                 });
             }
+        // Small things first and the ground last: the depth test then skips shading most of the hidden ground.
+        _batches.Sort(BySize);
     }
+
+    private static int BySize(Batch a, Batch b) => a.Radius.CompareTo(b.Radius);
 
     private void Clear()
     {
