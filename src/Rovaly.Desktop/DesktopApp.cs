@@ -7,6 +7,7 @@ using Rovaly.Desktop.Platform;
 using Rovaly.Desktop.Rendering;
 using Rovaly.Desktop.Ui;
 using Rovaly.Engine.Hosting;
+using Rovaly.Engine.Services;
 using Rovaly.Game.Scenes;
 
 namespace Rovaly.Desktop;
@@ -30,6 +31,7 @@ public sealed class DesktopApp : IDisposable
     private readonly Action _draw;
     private readonly string _screenshotDir;
     private int _appliedFps = -1;
+    private LoopbackService? _loopback;
     private bool _screenshotKey;
 
     private DesktopApp(DesktopOptions options, DesktopShell shell, GameHost host, ScriptRunner? script)
@@ -41,7 +43,7 @@ public sealed class DesktopApp : IDisposable
         _screenshotDir = options.ScreenshotDir ?? host.Folders.DataPath("screenshots");
         _renderer = new SceneRenderer();
         if (!_renderer.ShaderOk) host.Log.Warning("The lighting shader did not compile; drawing without lighting");
-        // TODO(lead): call UiRenderer.Load() here once the UI renderer has it.
+        Ui.UiRenderer.Load(host);
         _audio = AudioPlayer.Open(!options.NoAudio, host.Log.Message);
         _window = new WindowWatcher(host);
         _draw = DrawFrame;
@@ -76,10 +78,16 @@ public sealed class DesktopApp : IDisposable
             Shell = shell,
             EchoLog = true,
         });
-        // TODO(lead): with options.Offline, give the host Rovaly.Engine.Services.LoopbackService once it is merged.
-        if (options.Offline) host.Log.Message("Offline: no network service is reached");
+        LoopbackService? loopback = null;
+        if (options.Offline)
+        {
+            // Network time, reachability and the version document are answered on this machine.
+            loopback = new LoopbackService(host.App.Version);
+            loopback.PointSettingsAtMe(host.Product);
+            host.Log.Message($"Offline: web requests go to the built-in service at {loopback.BaseUrl}");
+        }
         var runner = script == null ? null : new ScriptRunner(script, new HostUiScriptTarget(host), m => Console.Error.WriteLine(m));
-        var app = new DesktopApp(options, shell, host, runner);
+        var app = new DesktopApp(options, shell, host, runner) { _loopback = loopback };
         host.LoadSceneNow(options.Scene);
         return app;
     }
@@ -146,7 +154,8 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
-        // TODO(lead): call UiRenderer.Unload() here once the UI renderer has it.
+        Ui.UiRenderer.Unload();
+        _loopback?.Dispose();
         _audio.Dispose();
         _renderer.Dispose();
         _host.Dispose();

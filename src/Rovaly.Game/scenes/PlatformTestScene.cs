@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rovaly.Engine.Core;
+using Rovaly.Engine.Physics;
 using Rovaly.Engine.Rendering;
+using Rovaly.Engine.UI;
 
 namespace Rovaly.Game.Scenes;
 
@@ -11,8 +13,14 @@ namespace Rovaly.Game.Scenes;
 /// </summary>
 public static class PlatformTestScene
 {
-    /// <summary>Degrees per second the bowl turns at when the scene opens.</summary>
-    public const float StartSpeed = 40f;
+    /// <summary>Name of the speed slider (0..1) that sets the torque on the bowl.</summary>
+    public const string SliderName = "Velocita";
+
+    /// <summary>The slider's value when the scene opens: the bowl starts turning at once.</summary>
+    public const float StartSpeed = 0.4f;
+
+    /// <summary>Torque at the top of the slider.</summary>
+    public const float FullTorque = 3f;
 
     public static void Build(World world)
     {
@@ -31,8 +39,17 @@ public static class PlatformTestScene
         BuildFairground(world, m);
         BuildLights(world);
         BuildCamera(world);
-        // TODO(lead): add the speed slider widget (name "Velocita", 0..1) once the UI exists,
-        // and let it drive the bowl's torque.
+        BuildControls(world);
+    }
+
+    private static void BuildControls(World world)
+    {
+        var canvas = Ui.Canvas(world, "Canvas");
+        var panel = Ui.Panel(canvas, "Controlli", UiPlace.At(UiAnchor.Bottom, 0, -30, 700, 150));
+        Ui.Text(panel, "VelocitaText", "Velocità", UiPlace.At(UiAnchor.TopLeft, 30, 20, 200, 110), 40, TextAlignment.Left).Bold = true;
+        var slider = Ui.Slider(panel, SliderName, UiPlace.At(UiAnchor.TopLeft, 240, 45, 420, 60), 0f, 1f, StartSpeed);
+        var bowl = world.FindIncludingInactive("Rovaly")!;
+        bowl.GetComponent<SliderTorque>()!.Slider = slider;
     }
 
     private sealed class Palette
@@ -105,7 +122,6 @@ public static class PlatformTestScene
             Part(world, "WheelHub", null, PrimitiveShape.Cylinder, m.Chrome, new Vector3(x * 1.04f, 0.5f, z), new Vector3(0.45f, 0.36f, 0.45f), new Vector3(0, 0, 90), isStatic: true);
         }
         Part(world, "Column", null, PrimitiveShape.Cylinder, m.Steel, new Vector3(0, 1.6f, 0), new Vector3(1.1f, 1.3f, 1.1f), isStatic: true);
-        // TODO(lead): the pistons stay still until the lift is built; then they leave the static batch.
         foreach (float x in new[] { -1.9f, 1.9f })
         {
             float lean = x < 0 ? -14f : 14f;
@@ -138,7 +154,11 @@ public static class PlatformTestScene
         var tilt = world.Create("Piatto", new Vector3(0, 3.25f, 0));
         tilt.Transform.LocalEulerAngles = new Vector3(-8f, 0, 0);
         var bowl = world.Create("Rovaly", tilt.Transform);
-        bowl.AddComponent<BowlSpinPlaceholder>().Speed = StartSpeed;
+        var body = bowl.AddComponent<Rigidbody>();
+        body.Inertia = 1.5f;
+        body.AngularDrag = 0.6f;
+        body.MaxAngularVelocity = 3.2f;
+        bowl.AddComponent<SliderTorque>();
         var t = bowl.Transform;
         Part(world, "BowlShell", t, PrimitiveShape.Bowl, m.BowlShell, Vector3.Zero, new Vector3(6.4f, 2.6f, 6.4f)).Segments = 24;
         Part(world, "BowlRim", t, PrimitiveShape.Torus, m.Rim, Vector3.Zero, new Vector3(6.4f, 6.4f, 6.4f)).TorusThickness = 0.025f;
@@ -240,14 +260,17 @@ public static class PlatformTestScene
     }
 }
 
-/// <summary>
-/// Turns the bowl at a steady speed.
-/// TODO(lead): replace with the Rigidbody turned by torque under the speed slider.
-/// </summary>
-public sealed class BowlSpinPlaceholder : Component
+/// <summary>Pushes the bowl round with a torque proportional to the speed slider, every physics step.</summary>
+public sealed class SliderTorque : Component
 {
-    /// <summary>Degrees per second about the bowl's own axis.</summary>
-    public float Speed { get; set; }
+    public UiSlider? Slider { get; set; }
+    private Rigidbody? _body;
 
-    protected override void Update() => Transform.Rotate(new Vector3(0, Speed * Time.DeltaTime, 0));
+    protected override void Start() => _body = GetComponent<Rigidbody>();
+
+    protected override void FixedUpdate()
+    {
+        if (_body == null || Slider == null) return;
+        _body.AddTorque(new Vector3(0, Slider.Value * PlatformTestScene.FullTorque, 0));
+    }
 }

@@ -14,10 +14,10 @@ public sealed class ScriptedRunTests
         using var run = new DesktopProcess();
         var first = Path.Combine(run.DataDir, "shots", "first.png");
         var second = Path.Combine(run.DataDir, "shots", "second.png");
-        // TODO(lead): put "slider Velocita 0.8" before the first wait once the scene has its speed slider.
         var script = run.WriteFile("turn.txt", $"""
-            # let the scene settle, then two pictures half a second apart
-            wait 1
+            # speed up, let the bowl gather speed, then two pictures half a second apart
+            slider Velocita 0.9
+            wait 1.5
             screenshot {first}
             wait 0.5
             screenshot {second}
