@@ -45,8 +45,8 @@ public static class RideBuilder
         Parts.Extra(trailer, PrimitiveShape.Box, new Vector3(m.TrailerLength + 0.1f, 0.08f, 2.5f), new Vector3(0, 0.19f, 0), hazard);
         foreach (float x in new[] { -trailerHalf + 1.2f, -trailerHalf + 2.2f, trailerHalf - 2.2f, trailerHalf - 1.2f })
             foreach (float z in new[] { -1.15f, 1.15f })
-                Parts.Solid(w, "Wheel", rt, PrimitiveShape.Cylinder, new Vector3(0.8f, 0.3f, 0.8f),
-                    new Vector3(x, Ground + 0.4f, z), rubber, new Vector3(90, 0, 0), isStatic: true, segments: 12);
+                Parts.Solid(w, "Wheel", rt, PrimitiveShape.Cylinder, new Vector3(0.62f, 0.25f, 0.62f),
+                    new Vector3(x, Ground + 0.31f, z), rubber, new Vector3(90, 0, 0), isStatic: true, segments: 12);
         Parts.Solid(w, "Hitch", rt, PrimitiveShape.Box, new Vector3(1.6f, 0.2f, 0.3f),
             new Vector3(-trailerHalf - 0.8f, RideModel.TrailerTop - 0.3f, 0), dark, isStatic: true);
 
@@ -172,14 +172,22 @@ public static class RideBuilder
             float top = deckTop - rise * (i + 1);
             Parts.Solid(w, "Gradino" + tag + "_" + i, rt, PrimitiveShape.Box, new Vector3(1.6f, top - Ground, 0.3f), new Vector3(0, (top + Ground) / 2f, z), deck, isStatic: true);
         }
-        // Railings on both sides of the deck.
+        // Railings on both sides of the deck: a top rail on posts.
         foreach (float x in new[] { -1.2f, 1.2f })
-            Parts.Solid(w, "Ringhiera" + tag, rt, PrimitiveShape.Box, new Vector3(0.06f, 0.9f, deckLen), new Vector3(x, deckTop + 0.45f, deckZ), trim, isStatic: true);
+        {
+            var rail = Parts.Solid(w, "Ringhiera" + tag, rt, PrimitiveShape.Box, new Vector3(0.05f, 0.05f, deckLen), new Vector3(x, deckTop + 0.9f, deckZ), trim, isStatic: true);
+            foreach (float dz in new[] { -deckLen / 2f + 0.05f, 0f, deckLen / 2f - 0.05f })
+                Parts.Extra(rail, PrimitiveShape.Box, new Vector3(0.05f, 0.9f, 0.05f), new Vector3(0, -0.45f, dz), trim);
+        }
 
         // The door swings on a hinge at the outer edge of the deck; the bridge folds down onto the bowl.
         var hinge = w.Create("CardinePorta" + tag, rt);
         hinge.Transform.LocalPosition = new Vector3(-0.8f, deckTop, dir * (z0 + deckLen));
-        var door = Parts.Solid(w, "Porta" + tag, hinge.Transform, PrimitiveShape.Box, new Vector3(1.6f, 1.0f, 0.06f), new Vector3(0.8f, 0.5f, 0), trim);
+        // A gate of two rails and a few bars, so the queue shows through it.
+        var door = Parts.Solid(w, "Porta" + tag, hinge.Transform, PrimitiveShape.Box, new Vector3(1.6f, 0.06f, 0.05f), new Vector3(0.8f, 0.9f, 0), trim);
+        Parts.Extra(door, PrimitiveShape.Box, new Vector3(1.6f, 0.06f, 0.05f), new Vector3(0, -0.6f, 0), trim);
+        for (int b = 0; b < 5; b++)
+            Parts.Extra(door, PrimitiveShape.Box, new Vector3(0.04f, 0.66f, 0.04f), new Vector3(-0.7f + 0.35f * b, -0.3f, 0), steel);
         var bridgeHinge = w.Create("CardinePonte" + tag, rt);
         bridgeHinge.Transform.LocalPosition = new Vector3(0, deckTop, dir * z0);
         var bridge = Parts.Solid(w, "Ponte" + tag, bridgeHinge.Transform, PrimitiveShape.Box, new Vector3(1.2f, 0.08f, 0.8f), new Vector3(0, 0, -dir * 0.4f), steel);
@@ -237,6 +245,5 @@ public static class RideBuilder
     {
         var desk = Parts.Solid(w, "Console", rt, PrimitiveShape.Box, new Vector3(1.6f, 1.0f, 0.7f), at + new Vector3(0, 0.5f, 0), dark, new Vector3(0, 35f, 0), isStatic: true);
         Parts.Extra(desk, PrimitiveShape.Box, new Vector3(1.5f, 0.05f, 0.6f), new Vector3(0, 0.52f, 0), trim, new Vector3(-15f, 0, 0));
-        Parts.Solid(w, "CabinaOperatore", rt, PrimitiveShape.Box, new Vector3(2.4f, 0.12f, 2.0f), at + new Vector3(0, 2.6f, -0.4f), trim, new Vector3(0, 35f, 0), isStatic: true);
     }
 }
