@@ -42,9 +42,10 @@ public static class RideBuilder
         float trailerHalf = m.TrailerLength / 2f;
         var trailer = Parts.Solid(w, TrailerBaseName, rt, PrimitiveShape.Box, new Vector3(m.TrailerLength, 0.45f, 2.4f),
             new Vector3(0, RideModel.TrailerTop - 0.225f, 0), baseMat, isStatic: true);
-        Parts.Extra(trailer, PrimitiveShape.Box, new Vector3(m.TrailerLength + 0.1f, 0.08f, 2.5f), new Vector3(0, 0.19f, 0), hazard);
+        foreach (float z in new[] { -1.12f, 1.12f })
+            Parts.Extra(trailer, PrimitiveShape.Box, new Vector3(m.TrailerLength + 0.05f, 0.3f, 0.2f), new Vector3(0, 0.0f, z), hazard);
         foreach (float x in new[] { -trailerHalf + 1.2f, -trailerHalf + 2.2f, trailerHalf - 2.2f, trailerHalf - 1.2f })
-            foreach (float z in new[] { -1.15f, 1.15f })
+            foreach (float z in new[] { -1.38f, 1.38f })
                 Parts.Solid(w, "Wheel", rt, PrimitiveShape.Cylinder, new Vector3(0.62f, 0.25f, 0.62f),
                     new Vector3(x, Ground + 0.31f, z), rubber, new Vector3(90, 0, 0), isStatic: true, segments: 12);
         Parts.Solid(w, "Hitch", rt, PrimitiveShape.Box, new Vector3(1.6f, 0.2f, 0.3f),
@@ -161,10 +162,10 @@ public static class RideBuilder
         float z0 = m.BowlRadius + 0.7f;
         float deckLen = 1.4f;
         float deckZ = dir * (z0 + deckLen / 2f);
-        float deckTop = m.RestHeight - 0.25f;
+        float deckTop = m.DeckTop;
         Parts.Solid(w, "Pedana" + tag, rt, PrimitiveShape.Box, new Vector3(2.4f, 0.2f, deckLen), new Vector3(0, deckTop - 0.1f, deckZ), deck, isStatic: true);
         // Stairs down to the fairground floor.
-        int steps = 4;
+        int steps = 6;
         float rise = (deckTop - Ground) / steps;
         for (int i = 0; i < steps; i++)
         {
