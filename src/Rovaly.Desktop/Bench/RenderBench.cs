@@ -7,9 +7,9 @@ using Rovaly.Game.Scenes;
 namespace Rovaly.Desktop;
 
 /// <summary>
-/// Measures what drawing costs: an empty scene (only the clear and the frame swap) and then the
-/// platform test scene, in the same window and run, and prints draw calls, vertices and the median
-/// frame time of each with their ratio.
+/// Measures what drawing costs: an empty scene (only the clear and the frame swap), then the
+/// platform test scene and every ride scene, in the same window and run, and prints draw calls,
+/// vertices and the median frame time of each with its ratio to the empty one.
 /// </summary>
 public static class RenderBench
 {
@@ -25,14 +25,20 @@ public static class RenderBench
         using var app = DesktopApp.Start(options, null, catalog);
         if (app == null) return 1;
         var empty = Measure(app, frames);
-        app.Host.LoadSceneNow(GameScenes.TestScene);
-        var test = Measure(app, frames);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "render bench {0}x{1}, {2} frames each, shader {3}", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, app.Renderer.ShaderOk ? "lit" : "fallback"));
         Console.WriteLine(string.Format(inv, "empty: {0} draw calls/frame, {1} vertices/frame, median {2:F3} ms", empty.Calls, empty.Vertices, empty.MedianMs));
-        Console.WriteLine(string.Format(inv, "test:  {0} draw calls/frame, {1} vertices/frame, median {2:F3} ms, {3} culled, {4} static batches",
-            test.Calls, test.Vertices, test.MedianMs, test.Culled, app.Renderer.Batcher.Batches.Count));
-        Console.WriteLine(string.Format(inv, "ratio test/empty: {0:F2}", test.MedianMs / Math.Max(1e-6, empty.MedianMs)));
+        Console.WriteLine("| scene | draw calls/frame | vertices/frame | culled | static batches | median ms | ratio to empty |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        var scenes = new List<string> { GameScenes.TestScene, GameScenes.PartitaVeloce };
+        scenes.AddRange(GameScenes.Career);
+        foreach (var scene in scenes)
+        {
+            app.Host.LoadSceneNow(scene);
+            var r = Measure(app, frames);
+            Console.WriteLine(string.Format(inv, "| {0} | {1} | {2} | {3} | {4} | {5:F2} | {6:F2} |",
+                scene, r.Calls, r.Vertices, r.Culled, app.Renderer.Batcher.Batches.Count, r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs)));
+        }
         return 0;
     }
 

@@ -25,7 +25,7 @@ public static class CommandLine
           --fps N                   frame rate to aim for (overrides the game's choice)
           --screenshot-dir PATH     where F12 and relative script screenshots go
           --no-audio                run silent
-          --bench-render FRAMES     draw an empty scene then the test scene for FRAMES frames each and print the figures
+          --bench-render FRAMES     draw an empty scene, the test scene and every ride scene for FRAMES frames each and print the figures
           --help                    show this text
         """;
 
