@@ -15,7 +15,7 @@ public static class CommandLine
         Usage: Rovaly.Desktop [options]
           --scene NAME              scene to start in (default MenuPrincipale)
           --data-dir PATH           folder for saves, settings, log and screenshots (or ROVALY_DATA_DIR)
-          --offline                 never reach the network
+          --offline                 answer web requests from a built-in service on this machine
           --script FILE             run UI actions from a script file
           --quit-after-frames N     close after N frames
           --quit-after-seconds S    close after S seconds of game time
