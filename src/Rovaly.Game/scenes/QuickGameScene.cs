@@ -64,19 +64,9 @@ public static class QuickGameScene
         ride.PistonLeft.AddComponent<Pistone_SX>();
         ride.PistonRight.AddComponent<Pistone_DX>();
 
-        var tilt = ride.TiltFrame.AddComponent<BowlTilt>();
-        tilt.pistoneSx = ride.PistonLeft;
-        tilt.pistoneDx = ride.PistonRight;
-        tilt.spread = model.PistonSpread;
-        tilt.restHeight = model.RestHeight;
+        RidePhysics.AddTilt(ride);
 
-        var keys = ui.Root.AddComponent<ConsoleKeyboard>();
-        keys.clockwise = ui.Clockwise;
-        keys.counterClockwise = ui.CounterClockwise;
-        keys.stop = ui.Stop;
-        keys.pistonLeft = ui.PistonLeft;
-        keys.pistonRight = ui.PistonRight;
-        keys.speed = ui.Speed;
+        ui.AddKeyboard();
 
         BuildSettings(w, canvas, pistons, dropRight, dropLeft);
     }

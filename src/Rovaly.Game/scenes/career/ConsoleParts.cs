@@ -45,19 +45,9 @@ public static class ConsoleParts
         ride.PistonLeft.AddComponent<Pistone_SX>();
         ride.PistonRight.AddComponent<Pistone_DX>();
 
-        var tilt = ride.TiltFrame.AddComponent<BowlTilt>();
-        tilt.pistoneSx = ride.PistonLeft;
-        tilt.pistoneDx = ride.PistonRight;
-        tilt.spread = ride.Model.PistonSpread;
-        tilt.restHeight = ride.Model.RestHeight;
+        RidePhysics.AddTilt(ride);
 
-        var keys = ui.Root.AddComponent<ConsoleKeyboard>();
-        keys.clockwise = ui.Clockwise;
-        keys.counterClockwise = ui.CounterClockwise;
-        keys.stop = ui.Stop;
-        keys.pistonLeft = ui.PistonLeft;
-        keys.pistonRight = ui.PistonRight;
-        keys.speed = ui.Speed;
+        ui.AddKeyboard();
 
         ctx.Share(ui);
         ctx.Share(rotation);

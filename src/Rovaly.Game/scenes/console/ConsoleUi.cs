@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovaly.Engine.Core;
 using Rovaly.Engine.Rendering;
 using Rovaly.Engine.UI;
+using Rovaly.Game.Ride;
 
 namespace Rovaly.Game.Scenes.Console;
 
@@ -58,6 +59,19 @@ public sealed class ConsoleUi
             Root = root, Clockwise = cw, CounterClockwise = ccw, Stop = stop, Speed = slider, SpeedLabel = label,
             PistonLeft = left, PistonRight = right,
         };
+    }
+
+    /// <summary>Adds the keyboard shortcuts, acting through these controls.</summary>
+    public ConsoleKeyboard AddKeyboard()
+    {
+        var keys = Root.AddComponent<ConsoleKeyboard>();
+        keys.clockwise = Clockwise;
+        keys.counterClockwise = CounterClockwise;
+        keys.stop = Stop;
+        keys.pistonLeft = PistonLeft;
+        keys.pistonRight = PistonRight;
+        keys.speed = Speed;
+        return keys;
     }
 
     /// <summary>Binds the press-and-hold piston controls to a side's lift handlers.</summary>

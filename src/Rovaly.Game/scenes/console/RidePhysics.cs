@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovaly.Engine.Physics;
+using Rovaly.Game.Ride;
 using Rovaly.Game.Scenes.Ride;
 
 namespace Rovaly.Game.Scenes.Console;
@@ -33,6 +34,17 @@ public static class RidePhysics
         body.MaxAngularVelocity = MaxAngularVelocity;
         body.IsKinematic = true;
         return body;
+    }
+
+    /// <summary>Lets the bowl's frame follow the two piston rods.</summary>
+    public static BowlTilt AddTilt(RideRig ride)
+    {
+        var tilt = ride.TiltFrame.AddComponent<BowlTilt>();
+        tilt.pistoneSx = ride.PistonLeft;
+        tilt.pistoneDx = ride.PistonRight;
+        tilt.spread = ride.Model.PistonSpread;
+        tilt.restHeight = ride.Model.RestHeight;
+        return tilt;
     }
 
     /// <summary>Adds the contact volumes the piston components listen to.</summary>
