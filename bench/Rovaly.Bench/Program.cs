@@ -1,6 +1,27 @@
 namespace Rovaly.Bench;
 
+/// <summary>
+/// Benchmarks of the headless game: `frameloop` (simulated speed and allocations per frame),
+/// `saveload` (the save file's load and save), or `all`.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        string what = args.Length > 0 ? args[0] : "all";
+        switch (what)
+        {
+            case "frameloop": FrameLoopBenchmark.Run(Console.Out); break;
+            case "saveload": SaveLoadBenchmark.Run(Console.Out); break;
+            case "all":
+                FrameLoopBenchmark.Run(Console.Out);
+                Console.WriteLine();
+                SaveLoadBenchmark.Run(Console.Out);
+                break;
+            default:
+                Console.Error.WriteLine($"unknown benchmark '{what}'; choose frameloop, saveload or all");
+                return 2;
+        }
+        return 0;
+    }
 }

@@ -1,6 +1,47 @@
+using Rovaly.Desktop.Automation;
+using Rovaly.Desktop.Cli;
+using Rovaly.Game.Scenes;
+
 namespace Rovaly.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int BadUsage = 2;
+
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        List<ScriptAction>? script = null;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+            var known = GameScenes.CreateCatalog().SceneNames;
+            if (!known.Contains(options.Scene))
+                throw new CommandLineException($"unknown scene '{options.Scene}'; known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}");
+            if (options.ScriptFile != null) script = LoadScript(options.ScriptFile);
+        }
+        catch (Exception e) when (e is CommandLineException or ScriptException)
+        {
+            Console.Error.WriteLine("rovaly: " + e.Message);
+            return BadUsage;
+        }
+
+        if (options.BenchRenderFrames is int frames) return RenderBench.Run(options, frames);
+
+        using var app = DesktopApp.Start(options, script);
+        return app?.Run() ?? 1;
+    }
+
+    private static List<ScriptAction> LoadScript(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptException($"cannot read script '{path}': {e.Message}");
+        }
+        try { return ScriptParser.Parse(text); }
+        catch (ScriptException e) { throw new ScriptException($"script '{path}':{Environment.NewLine}{e.Message}"); }
+    }
 }

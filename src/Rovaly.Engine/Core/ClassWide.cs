@@ -11,6 +11,7 @@ namespace Rovaly.Engine.Core;
 public sealed class ClassWideResetAttribute : Attribute { }
 
 /// <summary>The single reset point for every class-wide value of the engine and the game.</summary>
+[NoClassWideState("the list of reset methods found in the loaded assemblies")]
 public static class ClassWide
 {
     private static List<MethodInfo>? _resets;
@@ -64,4 +65,17 @@ public static class ClassWide
         found.Sort((a, b) => string.CompareOrdinal(a.DeclaringType!.FullName + "." + a.Name, b.DeclaringType!.FullName + "." + b.Name));
         return found;
     }
+}
+
+/// <summary>
+/// Marks a type whose static fields are caches of the process, not game state (fonts, meshes,
+/// reflection look-ups), so they need no reset between application runs.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
+public sealed class NoClassWideStateAttribute : Attribute
+{
+    public NoClassWideStateAttribute(string why) { Why = why; }
+
+    /// <summary>Why the static fields may outlive a run.</summary>
+    public string Why { get; }
 }

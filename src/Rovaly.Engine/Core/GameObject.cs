@@ -2,7 +2,7 @@ namespace Rovaly.Engine.Core;
 
 /// <summary>
 /// A named object of a scene: a pose in the hierarchy, a tag, an active flag and a list of
-/// components. Create one with <see cref="World.Create"/>; it lives until destroyed or until
+/// components. Create one with <see cref="World.Create(string, Transform?)"/>; it lives until destroyed or until
 /// its scene is unloaded.
 /// </summary>
 public sealed class GameObject

@@ -9,6 +9,7 @@ namespace Rovaly.Engine.Hosting;
 /// The desktop front end and the headless host both drive a GameHost; only how input
 /// arrives and whether anything is drawn differs.
 /// </summary>
+[NoClassWideState("Current points at the run most recently started; each new run replaces it")]
 public sealed class GameHost : IDisposable
 {
     private readonly IClock _clock;

@@ -13,8 +13,12 @@ public interface IAppShell
 /// <summary>A shell that only records what was asked, for headless runs and tests.</summary>
 public sealed class RecordingShell : IAppShell
 {
+    /// <summary>True once quitting was asked for.</summary>
     public bool QuitRequested { get; private set; }
+    /// <summary>Every address opened, in order.</summary>
     public List<string> OpenedUrls { get; } = new();
+    /// <inheritdoc />
     public void Quit() => QuitRequested = true;
+    /// <inheritdoc />
     public void OpenUrl(string url) => OpenedUrls.Add(url);
 }

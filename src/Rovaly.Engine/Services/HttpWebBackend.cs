@@ -6,7 +6,7 @@ namespace Rovaly.Engine.Services;
 /// <summary>
 /// Real HTTP through one shared <see cref="HttpClient"/> (sharing it keeps connections pooled and
 /// avoids running out of sockets). Redirects are followed a few times and only to http or https
-/// addresses; answers larger than <see cref="MaxResponseBytes"/> are refused rather than read into memory.
+/// addresses (never from https down to http); answers larger than <see cref="MaxResponseBytes"/> are refused rather than read into memory.
 /// </summary>
 public sealed class HttpWebBackend : IWebBackend
 {
@@ -21,10 +21,40 @@ public sealed class HttpWebBackend : IWebBackend
     /// <summary>The largest answer body accepted, in bytes.</summary>
     public int MaxResponseBytes { get; init; } = DefaultMaxResponseBytes;
 
+    /// <summary>Redirects followed before giving up.</summary>
+    public const int MaxRedirects = 5;
+
+    /// <inheritdoc />
     public async Task<WebResponse> GetAsync(Uri url, CancellationToken cancel)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, url);
-        using var response = await SharedClient.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        for (int redirects = 0; ; redirects++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            using var response = await SharedClient.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            var next = RedirectTarget(url, response);
+            if (next == null) return await ReadAsync(response, cancel).ConfigureAwait(false);
+            if (redirects >= MaxRedirects) throw new WebBackendException(WebResult.ConnectionError, $"More than {MaxRedirects} redirects");
+            url = next;
+        }
+    }
+
+    /// <summary>
+    /// Where a redirect leads, or null when the answer is not one. Followed here rather than by the
+    /// handler so the rule is ours: only to http or https, and never from https down to http.
+    /// </summary>
+    private static Uri? RedirectTarget(Uri from, HttpResponseMessage response)
+    {
+        int code = (int)response.StatusCode;
+        if (code is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location) return null;
+        var target = location.IsAbsoluteUri ? location : new Uri(from, location);
+        bool allowed = target.Scheme == Uri.UriSchemeHttps || (target.Scheme == Uri.UriSchemeHttp && from.Scheme == Uri.UriSchemeHttp);
+        if (!allowed)
+            throw new WebBackendException(WebResult.ConnectionError, $"Redirect from '{from}' to '{target.OriginalString}' refused: only http and https addresses are followed, never from https to http");
+        return target;
+    }
+
+    private async Task<WebResponse> ReadAsync(HttpResponseMessage response, CancellationToken cancel)
+    {
         long? declared = response.Content.Headers.ContentLength;
         if (declared > MaxResponseBytes) throw TooLarge();
         await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
@@ -56,12 +86,9 @@ public sealed class HttpWebBackend : IWebBackend
 
     private static HttpClient CreateClient()
     {
-        // SocketsHttpHandler never follows a redirect to a scheme other than http or https, nor
-        // from https down to http; the cap keeps redirect loops short.
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.All,
             ConnectTimeout = TimeSpan.FromSeconds(15),
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),

@@ -19,6 +19,10 @@ public enum LoopbackFault
     CloseConnection,
     /// <summary>Answers normally, but only after <see cref="LoopbackService.FaultDelay"/>.</summary>
     Delay,
+    /// <summary>Answers 200 with a body of several megabytes, its length undeclared.</summary>
+    Oversized,
+    /// <summary>Answers 302 to <see cref="LoopbackService.RedirectTarget"/>.</summary>
+    Redirect,
 }
 
 /// <summary>
@@ -29,8 +33,11 @@ public enum LoopbackFault
 /// </summary>
 public sealed class LoopbackService : IDisposable
 {
+    /// <summary>Path of the world time for the zone Etc/UTC.</summary>
     public const string NetworkTimePath = "/api/timezone/Etc/UTC";
+    /// <summary>Path of the reachability probe.</summary>
     public const string ReachabilityPath = "/connectivity/ping";
+    /// <summary>Path of the version document.</summary>
     public const string VersionDocumentPath = "/app/version.json";
 
     private const int MaxRequestHeadBytes = 8 * 1024;
@@ -70,6 +77,9 @@ public sealed class LoopbackService : IDisposable
 
     /// <summary>How long <see cref="LoopbackFault.Delay"/> holds an answer back.</summary>
     public TimeSpan FaultDelay { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Where <see cref="LoopbackFault.Redirect"/> sends the caller.</summary>
+    public string RedirectTarget { get; set; } = "file:///etc/hostname";
 
     /// <summary>The full address of a route.</summary>
     public string UrlOf(LoopbackRoute route) => BaseUrl + route switch
@@ -139,6 +149,12 @@ public sealed class LoopbackService : IDisposable
                 case LoopbackFault.Delay:
                     await Task.Delay(FaultDelay, token).ConfigureAwait(false);
                     break;
+                case LoopbackFault.Oversized:
+                    await SendOversized(stream, token).ConfigureAwait(false);
+                    return;
+                case LoopbackFault.Redirect:
+                    await Send(stream, 302, "Found", "text/plain", "moved", token, $"Location: {RedirectTarget}\r\n").ConfigureAwait(false);
+                    return;
             }
             var (type, body) = Body(route.Value);
             await Send(stream, 200, "OK", type, body, token).ConfigureAwait(false);
@@ -192,14 +208,23 @@ public sealed class LoopbackService : IDisposable
         return query >= 0 ? target[..query] : target;
     }
 
-    private static async Task Send(NetworkStream stream, int status, string reason, string type, string body, CancellationToken token)
+    private static async Task Send(NetworkStream stream, int status, string reason, string type, string body, CancellationToken token, string extraHeaders = "")
     {
         var payload = Encoding.UTF8.GetBytes(body);
         var head = Encoding.ASCII.GetBytes(
             $"HTTP/1.1 {status} {reason}\r\nContent-Type: {type}; charset=utf-8\r\nContent-Length: {payload.Length}\r\n" +
-            "Cache-Control: no-store\r\nConnection: close\r\n\r\n");
+            extraHeaders + "Cache-Control: no-store\r\nConnection: close\r\n\r\n");
         await stream.WriteAsync(head, token).ConfigureAwait(false);
         await stream.WriteAsync(payload, token).ConfigureAwait(false);
         await stream.FlushAsync(token).ConfigureAwait(false);
+    }
+
+    private static async Task SendOversized(NetworkStream stream, CancellationToken token)
+    {
+        // No length declared, so the client can only find out by reading.
+        await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nConnection: close\r\n\r\n"u8.ToArray(), token).ConfigureAwait(false);
+        var block = new byte[64 * 1024];
+        block.AsSpan().Fill((byte)'x');
+        for (int i = 0; i < 64; i++) await stream.WriteAsync(block, token).ConfigureAwait(false);
     }
 }

@@ -17,13 +17,19 @@ public sealed class ProductSettings
     public const string ReachabilityUrlKey = "ReachabilityUrl";
     /// <summary>Small JSON document whose "versionCode" is the published version.</summary>
     public const string VersionDocumentUrlKey = "VersionDocumentUrl";
+    /// <summary>The game's page in the store (reviews, updates).</summary>
     public const string StorePageUrlKey = "StorePageUrl";
+    /// <summary>The privacy-policy page.</summary>
     public const string PrivacyPolicyUrlKey = "PrivacyPolicyUrl";
+    /// <summary>The terms-and-conditions page.</summary>
     public const string TermsUrlKey = "TermsUrl";
     /// <summary>The mail address problem reports go to (an address, without "mailto:").</summary>
     public const string SupportMailKey = "SupportMail";
+    /// <summary>Identifier of the completed-rides leaderboard.</summary>
     public const string LeaderboardIdKey = "LeaderboardId";
+    /// <summary>Store page of the maker's other ride game.</summary>
     public const string OtherRideGameStoreUrlKey = "OtherRideGameStoreUrl";
+    /// <summary>Store page of the maker's idle game.</summary>
     public const string IdleGameStoreUrlKey = "IdleGameStoreUrl";
 
     /// <summary>File name of the product document, in the packaged settings folder and in the data folder.</summary>
@@ -71,18 +77,27 @@ public sealed class ProductSettings
     /// <summary>Every key that has a value.</summary>
     public IEnumerable<string> Keys => _values.Keys;
 
+    /// <summary>The world-time service's address for the zone Etc/UTC.</summary>
     public string NetworkTimeUrl => Get(NetworkTimeUrlKey);
+    /// <summary>The reachability probe's address.</summary>
     public string ReachabilityUrl => Get(ReachabilityUrlKey);
+    /// <summary>The version document's address.</summary>
     public string VersionDocumentUrl => Get(VersionDocumentUrlKey);
+    /// <summary>The game's store page.</summary>
     public string StorePageUrl => Get(StorePageUrlKey);
+    /// <summary>The privacy-policy page.</summary>
     public string PrivacyPolicyUrl => Get(PrivacyPolicyUrlKey);
+    /// <summary>The terms page.</summary>
     public string TermsUrl => Get(TermsUrlKey);
+    /// <summary>The support mail address.</summary>
     public string SupportMail => Get(SupportMailKey);
+    /// <summary>The leaderboard identifier.</summary>
     public string LeaderboardId => Get(LeaderboardIdKey);
 
     /// <summary>The setting's value, or <paramref name="fallback"/> when no layer gives one.</summary>
     public string Get(string key, string fallback = "") => _values.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <summary>The setting's value, when some layer gives one.</summary>
     public bool TryGet(string key, out string value) => _values.TryGetValue(key, out value!);
 
     /// <summary>Changes a setting for the rest of the run (nothing is written to disk).</summary>

@@ -6,7 +6,7 @@ namespace Rovaly.Engine.Services;
 /// Per-user stored settings of integers, floats and texts that survive restarts. An absent
 /// key reads 0, 0.0 or "" unless a fallback is given; a key stored with another type also
 /// reads the fallback. Every change is written to disk at once, atomically, so a crash or a
-/// power cut leaves either the old file or the new one, never half of each.
+/// power cut leaves either the old file or the new one, never half of each. Main thread only.
 /// </summary>
 public sealed class StoredSettings
 {
@@ -34,23 +34,31 @@ public sealed class StoredSettings
     /// <summary>False after a write failed and until one succeeds again; the values stay in memory meanwhile.</summary>
     public bool IsPersisting => !_writeFailing;
 
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="fallback"/> when absent or of another kind.</summary>
     public int GetInt(string key, int fallback = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Int ? v.Int : fallback;
 
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="fallback"/> when absent or of another kind.</summary>
     public float GetFloat(string key, float fallback = 0f) =>
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Float ? v.Float : fallback;
 
+    /// <summary>The text under <paramref name="key"/>, or <paramref name="fallback"/> when absent or of another kind.</summary>
     public string GetString(string key, string fallback = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == SettingKind.Text ? v.Text! : fallback;
 
+    /// <summary>True when the key holds a value of any kind.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Stores an integer (replacing a value of any kind) and writes the file.</summary>
     public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
+    /// <summary>Stores a float (replacing a value of any kind) and writes the file.</summary>
     public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
 
+    /// <summary>Stores a text (replacing a value of any kind) and writes the file.</summary>
     public void SetString(string key, string value) => Set(key, SettingValue.Of(value ?? ""));
 
+    /// <summary>Removes a key and writes the file.</summary>
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) Write();

@@ -39,6 +39,7 @@ public sealed class TableWebBackend : IWebBackend
         return this;
     }
 
+    /// <inheritdoc />
     public Task<WebResponse> GetAsync(Uri url, CancellationToken cancel)
     {
         string key = url.OriginalString;

@@ -82,6 +82,7 @@ public sealed class WebRequest : IWait, IDisposable
         Result = outcome.Result;
     }
 
+    /// <summary>The request and its outcome, for logs.</summary>
     public override string ToString() => $"GET {Url}: {Result}" + (Error != null ? $" ({Error})" : "");
 }
 

@@ -24,6 +24,7 @@ public readonly record struct WebResponse(int StatusCode, string Text, string? R
 /// <summary>Thrown by a backend to end a request with a chosen result and error text.</summary>
 public sealed class WebBackendException : Exception
 {
+    /// <summary>Ends the request with <paramref name="result"/>, reporting <paramref name="message"/> as its error.</summary>
     public WebBackendException(WebResult result, string message) : base(message) { Result = result; }
 
     /// <summary>The result the request reports.</summary>

@@ -20,7 +20,7 @@ public readonly record struct UiPlace(Vector2 AnchorMin, Vector2 AnchorMax, Vect
     public static UiPlace Stretch(float left, float top, float right, float bottom) =>
         new(Vector2.Zero, Vector2.One, new(0.5f, 0.5f), new((left - right) * 0.5f, (top - bottom) * 0.5f), new(-(left + right), -(top + bottom)));
 
-    /// <summary>A fixed size at an anchor point; the widget's matching corner or edge sits on it, moved by <paramref name="offset"/>.</summary>
+    /// <summary>A fixed size at an anchor point; the widget's matching corner or edge sits on it, moved by the offset (X right, Y down).</summary>
     public static UiPlace At(Vector2 anchor, float offsetX, float offsetY, float width, float height) =>
         new(anchor, anchor, anchor, new(offsetX, offsetY), new(width, height));
 

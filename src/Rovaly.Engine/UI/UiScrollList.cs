@@ -25,8 +25,21 @@ public sealed class UiScrollList : UiElement
     /// <summary>Reference units scrolled per wheel step.</summary>
     public float ScrollSensitivity { get; set; } = 80;
 
-    /// <summary>How far the content is scrolled up, in reference units (0 shows its top).</summary>
-    public float ScrollOffset { get => _offset; set => _offset = Math.Clamp(float.IsNaN(value) ? 0 : value, 0f, MaxScrollOffset); }
+    /// <summary>
+    /// How far the content is scrolled up, in reference units (0 shows its top). Before the
+    /// first layout the content's height is unknown, so the upper clamp waits for it.
+    /// </summary>
+    public float ScrollOffset
+    {
+        get => _offset;
+        set
+        {
+            float v = float.IsNaN(value) ? 0f : MathF.Max(0f, value);
+            _offset = _measured ? MathF.Min(v, MaxScrollOffset) : v;
+        }
+    }
+
+    private bool _measured;
 
     /// <summary>Height of the content in reference units at the last layout.</summary>
     public float ContentHeight { get; internal set; }
@@ -48,5 +61,9 @@ public sealed class UiScrollList : UiElement
     public void ScrollBy(float delta) => ScrollOffset = _offset + delta;
 
     /// <summary>Re-applies the clamp after the content or viewport changed size.</summary>
-    internal void Reclamp() => _offset = Math.Clamp(_offset, 0f, MaxScrollOffset);
+    internal void Reclamp()
+    {
+        _measured = true;
+        _offset = Math.Clamp(_offset, 0f, MaxScrollOffset);
+    }
 }

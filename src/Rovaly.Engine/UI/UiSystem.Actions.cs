@@ -93,9 +93,13 @@ public sealed partial class UiSystem
     /// <summary>True when the object's control exists and can be used.</summary>
     public bool IsInteractable(string name)
     {
-        var go = FindObject(name);
-        var s = go?.GetComponent<UiSelectable>();
-        return s != null && s.Interactable && s.Enabled;
+        // A caption's name answers for the control it belongs to, shown or not.
+        for (var t = FindObject(name)?.Transform; t != null; t = t.Parent)
+        {
+            var s = t.GameObject.GetComponent<UiSelectable>();
+            if (s != null) return s.Interactable && s.Enabled;
+        }
+        return false;
     }
 
     /// <summary>

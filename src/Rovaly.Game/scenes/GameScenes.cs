@@ -27,6 +27,7 @@ public static class GameScenes
         catalog.Add(MenuPrincipale, MainMenuScene.Build);
         catalog.Add(CaricamentoCarriera, LoadingScene.Build);
         catalog.Add(TestScene, PlatformTestScene.Build);
+        catalog.Add(PartitaVeloce, QuickGameScene.Build);
         for (int slot = 1; slot <= 6; slot++) catalog.Add(Career[slot - 1], Rovaly.Game.Scenes.Career.CareerScene.For(slot));
         return catalog;
     }

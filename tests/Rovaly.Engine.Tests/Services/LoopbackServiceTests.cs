@@ -77,6 +77,7 @@ public sealed class LoopbackServiceTests : IDisposable
     [Theory]
     [InlineData(LoopbackFault.ServerError, WebResult.ProtocolError, 500)]
     [InlineData(LoopbackFault.CloseConnection, WebResult.ConnectionError, 0)]
+    [InlineData(LoopbackFault.Oversized, WebResult.DataProcessingError, 0)]
     public void A_failing_route_reports_its_failure_until_it_is_restored(LoopbackFault fault, WebResult result, int code)
     {
         _service.SetFault(LoopbackRoute.Reachability, fault);
@@ -89,6 +90,21 @@ public sealed class LoopbackServiceTests : IDisposable
         _service.SetFault(LoopbackRoute.Reachability, LoopbackFault.None);
         run.LoadScene("Fetch");
         Assert.Equal(WebResult.Success, Deliver(run).Result);
+    }
+
+    [Theory]
+    [InlineData(LoopbackService.ReachabilityPath, WebResult.Success, "ok")]
+    [InlineData("file:///etc/hostname", WebResult.ConnectionError, "")]
+    [InlineData("ftp://127.0.0.1/version.json", WebResult.ConnectionError, "")]
+    public void Redirects_are_followed_only_to_web_addresses(string target, WebResult result, string text)
+    {
+        _service.SetFault(LoopbackRoute.VersionDocument, LoopbackFault.Redirect);
+        _service.RedirectTarget = target;
+        using var run = Fetch("product:" + ProductSettings.VersionDocumentUrlKey);
+        var r = Deliver(run);
+
+        Assert.Equal((result, text), (r.Result, r.Text));
+        if (result != WebResult.Success) Assert.Contains("refused", r.Error);
     }
 
     [Fact]

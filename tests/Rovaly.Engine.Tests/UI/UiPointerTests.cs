@@ -129,4 +129,15 @@ public sealed class UiPointerTests
         Assert.Equal(1, after);
         Assert.True(host.Host.Log.Contains("'Left' failed: InvalidOperationException: boom"));
     }
+
+    [Fact]
+    public void Toggle_flips_on_click_and_reports_each_change()
+    {
+        var heard = new List<bool>();
+        using var host = UiFixture.Start(canvas => Ui.Toggle(canvas, "Music", "Music", UiPlace.At(UiAnchor.TopLeft, 100, 100, 300, 50), true, heard.Add));
+        host.Click("Music").Click("Music/Label"); // the caption belongs to the toggle
+        host.Pointer(120, 120, held: true).Pointer(900, 900, held: false); // let go elsewhere: no change
+        Assert.Equal(new[] { false, true }, heard);
+        Assert.Equal("Music", host.TextOf("Music"));
+    }
 }

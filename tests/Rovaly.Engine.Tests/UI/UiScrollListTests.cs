@@ -7,14 +7,26 @@ namespace Rovaly.Engine.Tests.UI;
 public sealed class UiScrollListTests
 {
     // A 400-unit-tall list at y 100 holding ten 100-unit rows (spacing 0, padding 0): 1000 units of content.
-    private static HeadlessHost Start() => UiFixture.Start(canvas =>
+    private static HeadlessHost Start(float initialOffset = 0) => UiFixture.Start(canvas =>
     {
         var list = Ui.ScrollList(canvas, "Tips", UiPlace.At(UiAnchor.TopLeft, 100, 100, 600, 400));
         list.Spacing = 0;
         list.Padding = 0;
         for (int i = 0; i < 10; i++)
             Ui.Button(list.Content!.GameObject, "Row" + i, "Tip " + i, UiPlace.Row(100));
+        list.ScrollOffset = initialOffset;
     });
+
+    [Theory]
+    // an offset set while the scene is built, before any layout knows the content's height
+    [InlineData(250f, 250f)]
+    [InlineData(5000f, 600f)]
+    public void An_offset_set_while_building_survives_until_the_content_is_measured(float set, float expected)
+    {
+        using var host = Start(set);
+        Assert.Equal(expected, host.Widget<UiScrollList>("Tips").ScrollOffset, 3);
+        Assert.Equal(expected == 250f ? "Row2" : "Row6", host.ClickAt(300, 120));
+    }
 
     [Theory]
     // wheel steps (positive away from the player), expected offset: 80 units a step, within 0..600

@@ -1,7 +1,15 @@
+using Rovaly.Game.State;
+
 namespace Rovaly.Game.Scenes.Career;
 
 /// <summary>Adds the career state store, the save component and the save-on-pause component to a career scene.</summary>
 public static class CareerStateParts
 {
-    public static void AddTo(CareerSceneContext ctx) { }
+    public static void AddTo(CareerSceneContext ctx)
+    {
+        var rig = CareerStateRig.AddTo(ctx.World, ctx.Systems!.Transform);
+        ctx.Share(rig);
+        ctx.Share(rig.Store);
+        ctx.Share(rig.Save);
+    }
 }

@@ -29,9 +29,9 @@ public static class RideBuilder
         var dark = new Material("Dark", Color.FromHex("#1E2126"));
         var deckMat = new Material("Deck", Color.FromHex("#6B6F76"));
         var rubber = new Material("Rubber", Color.FromHex("#151515"));
-        var outer = Parts.Glow("OuterLights", m.Bulbs);
-        var stair = Parts.Glow("StairLights", Color.FromHex("#3D7BFF"));
-        var inner = Parts.Glow("InnerLights", m.Trim);
+        var outer = Geometry.Glow("OuterLights", m.Bulbs);
+        var stair = Geometry.Glow("StairLights", Color.FromHex("#3D7BFF"));
+        var inner = Geometry.Glow("InnerLights", m.Trim);
         var hazard = new Material("Hazard", Color.FromHex("#F2C230"));
 
         var root = w.Create("Rovaly_" + m.Number);
@@ -40,14 +40,15 @@ public static class RideBuilder
 
         // Trailer: the chassis the whole ride travels on, resting on its wheels.
         float trailerHalf = m.TrailerLength / 2f;
-        var trailer = Parts.Solid(w, TrailerBaseName, rt, PrimitiveShape.Box, new Vector3(m.TrailerLength, 0.45f, 2.4f),
+        var trailer = Geometry.Solid(w, TrailerBaseName, rt, PrimitiveShape.Box, new Vector3(m.TrailerLength, 0.45f, 2.4f),
             new Vector3(0, RideModel.TrailerTop - 0.225f, 0), baseMat, isStatic: true);
-        Parts.Extra(trailer, PrimitiveShape.Box, new Vector3(m.TrailerLength + 0.1f, 0.08f, 2.5f), new Vector3(0, 0.19f, 0), hazard);
+        foreach (float z in new[] { -1.12f, 1.12f })
+            Geometry.Extra(trailer, PrimitiveShape.Box, new Vector3(m.TrailerLength + 0.05f, 0.3f, 0.2f), new Vector3(0, 0.0f, z), hazard);
         foreach (float x in new[] { -trailerHalf + 1.2f, -trailerHalf + 2.2f, trailerHalf - 2.2f, trailerHalf - 1.2f })
-            foreach (float z in new[] { -1.15f, 1.15f })
-                Parts.Solid(w, "Wheel", rt, PrimitiveShape.Cylinder, new Vector3(0.8f, 0.3f, 0.8f),
-                    new Vector3(x, Ground + 0.4f, z), rubber, new Vector3(90, 0, 0), isStatic: true, segments: 12);
-        Parts.Solid(w, "Hitch", rt, PrimitiveShape.Box, new Vector3(1.6f, 0.2f, 0.3f),
+            foreach (float z in new[] { -1.38f, 1.38f })
+                Geometry.Solid(w, "Wheel", rt, PrimitiveShape.Cylinder, new Vector3(0.62f, 0.25f, 0.62f),
+                    new Vector3(x, Ground + 0.31f, z), rubber, new Vector3(90, 0, 0), isStatic: true, segments: 12);
+        Geometry.Solid(w, "Hitch", rt, PrimitiveShape.Box, new Vector3(1.6f, 0.2f, 0.3f),
             new Vector3(-trailerHalf - 0.8f, RideModel.TrailerTop - 0.3f, 0), dark, isStatic: true);
 
         // Pistons: a fixed cylinder on the trailer and a rod that slides up out of it.
@@ -57,11 +58,11 @@ public static class RideBuilder
         {
             float x = i == 0 ? -m.PistonSpread : m.PistonSpread;
             string side = i == 0 ? "Sx" : "Dx";
-            Parts.Solid(w, "CilindroPistone" + side, rt, PrimitiveShape.Cylinder, new Vector3(0.55f, 0.7f, 0.55f),
+            Geometry.Solid(w, "CilindroPistone" + side, rt, PrimitiveShape.Cylinder, new Vector3(0.55f, 0.7f, 0.55f),
                 new Vector3(x, RideModel.TrailerTop + 0.35f, 0), steel, isStatic: true, segments: 12);
-            var rod = Parts.Solid(w, "pistone" + side, rt, PrimitiveShape.Cylinder, new Vector3(0.32f, 0.9f, 0.32f),
+            var rod = Geometry.Solid(w, "pistone" + side, rt, PrimitiveShape.Cylinder, new Vector3(0.32f, 0.9f, 0.32f),
                 new Vector3(x, RideModel.TrailerTop + 0.45f, 0), steel, segments: 10);
-            Parts.Extra(rod, PrimitiveShape.Box, new Vector3(0.7f, 0.12f, 0.7f), new Vector3(0, 0.45f, 0), dark);
+            Geometry.Extra(rod, PrimitiveShape.Box, new Vector3(0.7f, 0.12f, 0.7f), new Vector3(0, 0.45f, 0), dark);
             pistons[i] = rod;
             // The limit sits where the rod's head stops: its travel above the rest position.
             limits[i] = w.Create(LimitName, rt);
@@ -71,8 +72,8 @@ public static class RideBuilder
         // The frame that tilts and rises with the pistons, and the bowl that turns on it.
         var tilt = w.Create("Piattaforma", rt);
         tilt.Transform.LocalPosition = new Vector3(0, m.RestHeight, 0);
-        Parts.Extra(tilt, PrimitiveShape.Box, new Vector3(m.PistonSpread * 2f + 0.8f, 0.18f, 0.9f), new Vector3(0, -0.3f, 0), dark);
-        Parts.Extra(tilt, PrimitiveShape.Cylinder, new Vector3(1.3f, 0.25f, 1.3f), new Vector3(0, -0.15f, 0), steel, segments: 12);
+        Geometry.Extra(tilt, PrimitiveShape.Box, new Vector3(m.PistonSpread * 2f + 0.8f, 0.18f, 0.9f), new Vector3(0, -0.3f, 0), dark);
+        Geometry.Extra(tilt, PrimitiveShape.Cylinder, new Vector3(1.3f, 0.25f, 1.3f), new Vector3(0, -0.15f, 0), steel, segments: 12);
 
         var rot = w.Create("RuotaRovaly", tilt.Transform);
         rot.Tag = RotationParentTag;
@@ -85,13 +86,13 @@ public static class RideBuilder
 
         BuildPoles(w, m, rt, steel, outer, mounts);
         var rear = BuildRearPanel(w, m, rt, trim, dark);
-        mounts["MacchinaFumo"] = Parts.Mount(w, "Mount_MacchinaFumo", rt, new Vector3(-m.BowlRadius - 1.2f, Ground, 2.2f));
-        mounts["CannoneFumo"] = Parts.Mount(w, "Mount_CannoneFumo", rt, new Vector3(m.BowlRadius + 1.2f, Ground, 2.2f));
-        mounts["FlameTower_Sx"] = Parts.Mount(w, "Mount_FlameTower_Sx", rt, new Vector3(-trailerHalf + 0.5f, RideModel.TrailerTop, 0.9f));
-        mounts["FlameTower_Dx"] = Parts.Mount(w, "Mount_FlameTower_Dx", rt, new Vector3(trailerHalf - 0.5f, RideModel.TrailerTop, 0.9f));
-        mounts["Spark_Sx"] = Parts.Mount(w, "Mount_Spark_Sx", rt, new Vector3(-trailerHalf + 0.5f, RideModel.TrailerTop, -0.9f));
-        mounts["Spark_Dx"] = Parts.Mount(w, "Mount_Spark_Dx", rt, new Vector3(trailerHalf - 0.5f, RideModel.TrailerTop, -0.9f));
-        mounts["SparaCoriandoli"] = Parts.Mount(w, "Mount_SparaCoriandoli", rt, new Vector3(0, Ground, m.BowlRadius + 3.2f));
+        mounts["MacchinaFumo"] = Geometry.Mount(w, "Mount_MacchinaFumo", rt, new Vector3(-m.BowlRadius - 1.2f, Ground, 2.2f));
+        mounts["CannoneFumo"] = Geometry.Mount(w, "Mount_CannoneFumo", rt, new Vector3(m.BowlRadius + 1.2f, Ground, 2.2f));
+        mounts["FlameTower_Sx"] = Geometry.Mount(w, "Mount_FlameTower_Sx", rt, new Vector3(-trailerHalf + 0.5f, RideModel.TrailerTop, 0.9f));
+        mounts["FlameTower_Dx"] = Geometry.Mount(w, "Mount_FlameTower_Dx", rt, new Vector3(trailerHalf - 0.5f, RideModel.TrailerTop, 0.9f));
+        mounts["Spark_Sx"] = Geometry.Mount(w, "Mount_Spark_Sx", rt, new Vector3(-trailerHalf + 0.5f, RideModel.TrailerTop, -0.9f));
+        mounts["Spark_Dx"] = Geometry.Mount(w, "Mount_Spark_Dx", rt, new Vector3(trailerHalf - 0.5f, RideModel.TrailerTop, -0.9f));
+        mounts["SparaCoriandoli"] = Geometry.Mount(w, "Mount_SparaCoriandoli", rt, new Vector3(0, Ground, m.BowlRadius + 3.2f));
 
         var consoleAt = RideCameras.ConsolePosition(m);
         BuildConsole(w, rt, consoleAt, dark, trim);
@@ -114,43 +115,43 @@ public static class RideBuilder
     {
         float r = m.BowlRadius;
         // The dish, its rim, floor and hub.
-        var bowl = Parts.Solid(w, "Scocca", rot, PrimitiveShape.Bowl, new Vector3(r * 2f, m.BowlDepth * 2f, r * 2f), new Vector3(0, 0.35f, 0), shell, segments: 24);
-        Parts.Extra(bowl, PrimitiveShape.Torus, new Vector3(r * 2f, 0.5f, r * 2f), Vector3.Zero, trim, segments: 24).TorusThickness = 0.035f;
-        Parts.Extra(bowl, PrimitiveShape.Cylinder, new Vector3(r * 1.6f, 0.08f, r * 1.6f), new Vector3(0, -0.45f, 0), shell, segments: 24);
+        var bowl = Geometry.Solid(w, "Scocca", rot, PrimitiveShape.Bowl, new Vector3(r * 2f, m.BowlDepth * 2f, r * 2f), new Vector3(0, 0.35f, 0), shell, segments: 24);
+        Geometry.Extra(bowl, PrimitiveShape.Torus, new Vector3(r * 2f, 0.5f, r * 2f), Vector3.Zero, trim, segments: 24).TorusThickness = 0.035f;
+        Geometry.Extra(bowl, PrimitiveShape.Cylinder, new Vector3(r * 1.6f, 0.08f, r * 1.6f), new Vector3(0, -0.45f, 0), shell, segments: 24);
         float hubHeight = m.Style is RideStyle.Carnival or RideStyle.Royal ? 1.6f : 1.0f;
-        var hub = Parts.Solid(w, "Mozzo", rot, PrimitiveShape.Cylinder, new Vector3(0.9f, hubHeight, 0.9f), new Vector3(0, hubHeight / 2f - 0.1f, 0), trim, segments: 16);
-        Parts.Extra(hub, PrimitiveShape.Cone, new Vector3(1.1f, 0.5f, 1.1f), new Vector3(0, hubHeight / 2f + 0.25f, 0), shell, segments: 16);
+        var hub = Geometry.Solid(w, "Mozzo", rot, PrimitiveShape.Cylinder, new Vector3(0.9f, hubHeight, 0.9f), new Vector3(0, hubHeight / 2f - 0.1f, 0), trim, segments: 16);
+        Geometry.Extra(hub, PrimitiveShape.Cone, new Vector3(1.1f, 0.5f, 1.1f), new Vector3(0, hubHeight / 2f + 0.25f, 0), shell, segments: 16);
 
         // The bench runs round the rim; seats are spread evenly on it.
-        var bench = Parts.Solid(w, "Panca", rot, PrimitiveShape.Torus, new Vector3((m.SeatRadius + 0.1f) * 2f, 0.6f, (m.SeatRadius + 0.1f) * 2f), new Vector3(0, 0.05f, 0), seatMat, segments: 28);
+        var bench = Geometry.Solid(w, "Panca", rot, PrimitiveShape.Torus, new Vector3((m.SeatRadius + 0.1f) * 2f, 0.6f, (m.SeatRadius + 0.1f) * 2f), new Vector3(0, 0.05f, 0), seatMat, segments: 28);
         bench.GetComponent<MeshRenderer>()!.TorusThickness = 0.07f;
         var seats = new List<GameObject>(m.Seats);
         for (int i = 0; i < m.Seats; i++)
         {
             float a = 360f * i / m.Seats;
-            var s = Parts.Solid(w, "Sedile_" + i, rot, PrimitiveShape.Box, new Vector3(0.55f, 0.12f, 0.45f),
-                Parts.OnRing(m.SeatRadius, a, 0.05f), seatMat, new Vector3(0, a, 0));
+            var s = Geometry.Solid(w, "Sedile_" + i, rot, PrimitiveShape.Box, new Vector3(0.55f, 0.12f, 0.45f),
+                Geometry.OnRing(m.SeatRadius, a, 0.05f), seatMat, new Vector3(0, a, 0));
             // Backrest against the rim, facing the hub.
-            Parts.Extra(s.GetComponent<MeshRenderer>()!.GameObject, PrimitiveShape.Box, new Vector3(0.55f, 0.5f, 0.08f), new Vector3(0, 0.28f, 0.24f), seatMat);
+            Geometry.Extra(s.GetComponent<MeshRenderer>()!.GameObject, PrimitiveShape.Box, new Vector3(0.55f, 0.5f, 0.08f), new Vector3(0, 0.28f, 0.24f), seatMat);
             seats.Add(s);
         }
 
         // Bulbs round the rim; the inner ring only on the larger models.
         int bulbs = Math.Clamp(m.Seats + 6, 12, 24);
         for (int i = 0; i < bulbs; i++)
-            Parts.Solid(w, "LuceEsterna_" + i, rot, PrimitiveShape.Sphere, new Vector3(0.14f), Parts.OnRing(r + 0.02f, 360f * i / bulbs + 7f, 0.42f), outer, segments: 6);
+            Geometry.Solid(w, "LuceEsterna_" + i, rot, PrimitiveShape.Sphere, new Vector3(0.14f), Geometry.OnRing(r + 0.02f, 360f * i / bulbs + 7f, 0.42f), outer, segments: 6);
         if (m.Style is RideStyle.Grand or RideStyle.Royal or RideStyle.Neon)
             for (int i = 0; i < 8; i++)
-                Parts.Solid(w, "LuceInterna_" + i, rot, PrimitiveShape.Sphere, new Vector3(0.12f), Parts.OnRing(0.6f, 45f * i, hubHeight - 0.2f), inner, segments: 6);
+                Geometry.Solid(w, "LuceInterna_" + i, rot, PrimitiveShape.Sphere, new Vector3(0.12f), Geometry.OnRing(0.6f, 45f * i, hubHeight - 0.2f), inner, segments: 6);
         if (m.Style == RideStyle.Royal)
             for (int i = 0; i < 6; i++)
-                Parts.Solid(w, "Corona_" + i, rot, PrimitiveShape.Cone, new Vector3(0.22f, 0.45f, 0.22f), Parts.OnRing(0.5f, 60f * i, hubHeight + 0.55f), trim, segments: 6);
+                Geometry.Solid(w, "Corona_" + i, rot, PrimitiveShape.Cone, new Vector3(0.22f, 0.45f, 0.22f), Geometry.OnRing(0.5f, 60f * i, hubHeight + 0.55f), trim, segments: 6);
         if (m.Style == RideStyle.Neon)
             for (int i = 0; i < 6; i++)
-                Parts.Solid(w, "Neon_" + i, rot, PrimitiveShape.Box, new Vector3(0.08f, 0.08f, r * 0.9f), Parts.OnRing(r * 0.5f, 60f * i, -0.35f), outer, new Vector3(0, 60f * i, 0));
+                Geometry.Solid(w, "Neon_" + i, rot, PrimitiveShape.Box, new Vector3(0.08f, 0.08f, r * 0.9f), Geometry.OnRing(r * 0.5f, 60f * i, -0.35f), outer, new Vector3(0, 60f * i, 0));
         if (m.Style == RideStyle.Showtime)
             for (int i = 0; i < 8; i++)
-                Parts.Solid(w, "Stella_" + i, rot, PrimitiveShape.Cone, new Vector3(0.3f, 0.3f, 0.3f), Parts.OnRing(r + 0.05f, 45f * i + 22.5f, 0.62f), trim, segments: 5);
+                Geometry.Solid(w, "Stella_" + i, rot, PrimitiveShape.Cone, new Vector3(0.3f, 0.3f, 0.3f), Geometry.OnRing(r + 0.05f, 45f * i + 22.5f, 0.62f), trim, segments: 5);
         return seats;
     }
 
@@ -161,37 +162,45 @@ public static class RideBuilder
         float z0 = m.BowlRadius + 0.7f;
         float deckLen = 1.4f;
         float deckZ = dir * (z0 + deckLen / 2f);
-        float deckTop = m.RestHeight - 0.25f;
-        Parts.Solid(w, "Pedana" + tag, rt, PrimitiveShape.Box, new Vector3(2.4f, 0.2f, deckLen), new Vector3(0, deckTop - 0.1f, deckZ), deck, isStatic: true);
+        float deckTop = m.DeckTop;
+        Geometry.Solid(w, "Pedana" + tag, rt, PrimitiveShape.Box, new Vector3(2.4f, 0.2f, deckLen), new Vector3(0, deckTop - 0.1f, deckZ), deck, isStatic: true);
         // Stairs down to the fairground floor.
-        int steps = 4;
+        int steps = 6;
         float rise = (deckTop - Ground) / steps;
         for (int i = 0; i < steps; i++)
         {
             float z = dir * (z0 + deckLen + 0.3f * i + 0.15f);
             float top = deckTop - rise * (i + 1);
-            Parts.Solid(w, "Gradino" + tag + "_" + i, rt, PrimitiveShape.Box, new Vector3(1.6f, top - Ground, 0.3f), new Vector3(0, (top + Ground) / 2f, z), deck, isStatic: true);
+            Geometry.Solid(w, "Gradino" + tag + "_" + i, rt, PrimitiveShape.Box, new Vector3(1.6f, top - Ground, 0.3f), new Vector3(0, (top + Ground) / 2f, z), deck, isStatic: true);
         }
-        // Railings on both sides of the deck.
+        // Railings on both sides of the deck: a top rail on posts.
         foreach (float x in new[] { -1.2f, 1.2f })
-            Parts.Solid(w, "Ringhiera" + tag, rt, PrimitiveShape.Box, new Vector3(0.06f, 0.9f, deckLen), new Vector3(x, deckTop + 0.45f, deckZ), trim, isStatic: true);
+        {
+            var rail = Geometry.Solid(w, "Ringhiera" + tag, rt, PrimitiveShape.Box, new Vector3(0.05f, 0.05f, deckLen), new Vector3(x, deckTop + 0.9f, deckZ), trim, isStatic: true);
+            foreach (float dz in new[] { -deckLen / 2f + 0.05f, 0f, deckLen / 2f - 0.05f })
+                Geometry.Extra(rail, PrimitiveShape.Box, new Vector3(0.05f, 0.9f, 0.05f), new Vector3(0, -0.45f, dz), trim);
+        }
 
         // The door swings on a hinge at the outer edge of the deck; the bridge folds down onto the bowl.
         var hinge = w.Create("CardinePorta" + tag, rt);
         hinge.Transform.LocalPosition = new Vector3(-0.8f, deckTop, dir * (z0 + deckLen));
-        var door = Parts.Solid(w, "Porta" + tag, hinge.Transform, PrimitiveShape.Box, new Vector3(1.6f, 1.0f, 0.06f), new Vector3(0.8f, 0.5f, 0), trim);
+        // A gate of two rails and a few bars, so the queue shows through it.
+        var door = Geometry.Solid(w, "Porta" + tag, hinge.Transform, PrimitiveShape.Box, new Vector3(1.6f, 0.06f, 0.05f), new Vector3(0.8f, 0.9f, 0), trim);
+        Geometry.Extra(door, PrimitiveShape.Box, new Vector3(1.6f, 0.06f, 0.05f), new Vector3(0, -0.6f, 0), trim);
+        for (int b = 0; b < 5; b++)
+            Geometry.Extra(door, PrimitiveShape.Box, new Vector3(0.04f, 0.66f, 0.04f), new Vector3(-0.7f + 0.35f * b, -0.3f, 0), steel);
         var bridgeHinge = w.Create("CardinePonte" + tag, rt);
         bridgeHinge.Transform.LocalPosition = new Vector3(0, deckTop, dir * z0);
-        var bridge = Parts.Solid(w, "Ponte" + tag, bridgeHinge.Transform, PrimitiveShape.Box, new Vector3(1.2f, 0.08f, 0.8f), new Vector3(0, 0, -dir * 0.4f), steel);
+        var bridge = Geometry.Solid(w, "Ponte" + tag, bridgeHinge.Transform, PrimitiveShape.Box, new Vector3(1.2f, 0.08f, 0.8f), new Vector3(0, 0, -dir * 0.4f), steel);
 
         // Stair lights along the steps, hidden until bought.
         var group = w.FindIncludingInactive("LuciScale") ?? CreateHiddenGroup(w, rt);
         for (int i = 0; i < steps; i++)
             foreach (float x in new[] { -0.85f, 0.85f })
-                Parts.Solid(w, "LuceScala", group.Transform, PrimitiveShape.Sphere, new Vector3(0.1f),
+                Geometry.Solid(w, "LuceScala", group.Transform, PrimitiveShape.Sphere, new Vector3(0.1f),
                     new Vector3(x, deckTop - rise * (i + 1) + 0.05f, dir * (z0 + deckLen + 0.3f * i + 0.15f)), stair, segments: 6);
 
-        mounts["Speaker_" + tag] = Parts.Mount(w, "Mount_Speaker_" + tag, rt, new Vector3(1.6f, deckTop, deckZ), dir > 0 ? 180f : 0f);
+        mounts["Speaker_" + tag] = Geometry.Mount(w, "Mount_Speaker_" + tag, rt, new Vector3(1.6f, deckTop, deckZ), dir > 0 ? 180f : 0f);
         return (door, bridge);
     }
 
@@ -210,14 +219,14 @@ public static class RideBuilder
         {
             float x = i == 0 ? -d : d;
             string side = i == 0 ? "Sx" : "Dx";
-            Parts.Solid(w, "Palo" + side, rt, PrimitiveShape.Cylinder, new Vector3(0.18f, 5.5f, 0.18f), new Vector3(x, Ground + 2.75f, d * 0.55f), steel, isStatic: true, segments: 8);
-            Parts.Solid(w, "Traversa" + side, rt, PrimitiveShape.Box, new Vector3(1.4f, 0.12f, 0.12f), new Vector3(x, Ground + 5.3f, d * 0.55f), steel, isStatic: true);
-            Parts.Solid(w, "Lampada" + side, rt, PrimitiveShape.Sphere, new Vector3(0.3f), new Vector3(x, Ground + 5.55f, d * 0.55f), outer, isStatic: true, segments: 8);
-            mounts["Strobo_" + side] = Parts.Mount(w, "Mount_Strobo_" + side, rt, new Vector3(x - 0.55f, Ground + 5.15f, d * 0.55f));
-            mounts["TestaMobile_" + side] = Parts.Mount(w, "Mount_TestaMobile_" + side, rt, new Vector3(x + 0.55f, Ground + 5.15f, d * 0.55f));
-            mounts["Faretto_" + side] = Parts.Mount(w, "Mount_Faretto_" + side, rt, new Vector3(x, Ground + 4.6f, d * 0.55f));
+            Geometry.Solid(w, "Palo" + side, rt, PrimitiveShape.Cylinder, new Vector3(0.18f, 5.5f, 0.18f), new Vector3(x, Ground + 2.75f, d * 0.55f), steel, isStatic: true, segments: 8);
+            Geometry.Solid(w, "Traversa" + side, rt, PrimitiveShape.Box, new Vector3(1.4f, 0.12f, 0.12f), new Vector3(x, Ground + 5.3f, d * 0.55f), steel, isStatic: true);
+            Geometry.Solid(w, "Lampada" + side, rt, PrimitiveShape.Sphere, new Vector3(0.3f), new Vector3(x, Ground + 5.55f, d * 0.55f), outer, isStatic: true, segments: 8);
+            mounts["Strobo_" + side] = Geometry.Mount(w, "Mount_Strobo_" + side, rt, new Vector3(x - 0.55f, Ground + 5.15f, d * 0.55f));
+            mounts["TestaMobile_" + side] = Geometry.Mount(w, "Mount_TestaMobile_" + side, rt, new Vector3(x + 0.55f, Ground + 5.15f, d * 0.55f));
+            mounts["Faretto_" + side] = Geometry.Mount(w, "Mount_Faretto_" + side, rt, new Vector3(x, Ground + 4.6f, d * 0.55f));
         }
-        mounts["FaroPrincipale"] = Parts.Mount(w, "Mount_FaroPrincipale", rt, new Vector3(0, Ground + 6.2f, d + 1.5f), 180f);
+        mounts["FaroPrincipale"] = Geometry.Mount(w, "Mount_FaroPrincipale", rt, new Vector3(0, Ground + 6.2f, d + 1.5f), 180f);
     }
 
     /// <summary>The rear graphics panel behind the ride, on the models that have one.</summary>
@@ -226,17 +235,16 @@ public static class RideBuilder
         if (m.Style is not (RideStyle.Showtime or RideStyle.Grand or RideStyle.Neon)) return null;
         var art = new Material("GraficaPosteriore", Color.FromHex("#FF006E"), Color.FromHex("#3A0018"));
         float z = m.BowlRadius + 2.6f;
-        var panel = Parts.Solid(w, "GraficaPosteriore", rt, PrimitiveShape.Box, new Vector3(m.BowlRadius * 2.2f, 3.2f, 0.15f), new Vector3(0, Ground + 2.6f, z + 1.2f), art, isStatic: true);
-        Parts.Extra(panel, PrimitiveShape.Box, new Vector3(m.BowlRadius * 2.3f, 0.2f, 0.22f), new Vector3(0, 1.65f, 0), trim);
-        Parts.Extra(panel, PrimitiveShape.Box, new Vector3(m.BowlRadius * 2.3f, 0.2f, 0.22f), new Vector3(0, -1.65f, 0), trim);
-        Parts.Solid(w, "SostegnoGrafica", rt, PrimitiveShape.Box, new Vector3(0.2f, 1.0f, 0.2f), new Vector3(0, Ground + 0.5f, z + 1.2f), dark, isStatic: true);
+        var panel = Geometry.Solid(w, "GraficaPosteriore", rt, PrimitiveShape.Box, new Vector3(m.BowlRadius * 2.2f, 3.2f, 0.15f), new Vector3(0, Ground + 2.6f, z + 1.2f), art, isStatic: true);
+        Geometry.Extra(panel, PrimitiveShape.Box, new Vector3(m.BowlRadius * 2.3f, 0.2f, 0.22f), new Vector3(0, 1.65f, 0), trim);
+        Geometry.Extra(panel, PrimitiveShape.Box, new Vector3(m.BowlRadius * 2.3f, 0.2f, 0.22f), new Vector3(0, -1.65f, 0), trim);
+        Geometry.Solid(w, "SostegnoGrafica", rt, PrimitiveShape.Box, new Vector3(0.2f, 1.0f, 0.2f), new Vector3(0, Ground + 0.5f, z + 1.2f), dark, isStatic: true);
         return art;
     }
 
     private static void BuildConsole(World w, Transform rt, Vector3 at, Material dark, Material trim)
     {
-        var desk = Parts.Solid(w, "Console", rt, PrimitiveShape.Box, new Vector3(1.6f, 1.0f, 0.7f), at + new Vector3(0, 0.5f, 0), dark, new Vector3(0, 35f, 0), isStatic: true);
-        Parts.Extra(desk, PrimitiveShape.Box, new Vector3(1.5f, 0.05f, 0.6f), new Vector3(0, 0.52f, 0), trim, new Vector3(-15f, 0, 0));
-        Parts.Solid(w, "CabinaOperatore", rt, PrimitiveShape.Box, new Vector3(2.4f, 0.12f, 2.0f), at + new Vector3(0, 2.6f, -0.4f), trim, new Vector3(0, 35f, 0), isStatic: true);
+        var desk = Geometry.Solid(w, "Console", rt, PrimitiveShape.Box, new Vector3(1.6f, 1.0f, 0.7f), at + new Vector3(0, 0.5f, 0), dark, new Vector3(0, 35f, 0), isStatic: true);
+        Geometry.Extra(desk, PrimitiveShape.Box, new Vector3(1.5f, 0.05f, 0.6f), new Vector3(0, 0.52f, 0), trim, new Vector3(-15f, 0, 0));
     }
 }

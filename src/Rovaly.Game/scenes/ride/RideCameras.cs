@@ -10,7 +10,7 @@ public static class RideCameras
 
     /// <summary>The operator's view from behind the console.</summary>
     public static (Vector3 Position, Vector3 Target) Console(RideModel m) =>
-        (ConsolePosition(m) + new Vector3(-2.6f, 3.4f, -2.8f), new Vector3(0.6f, -0.6f, 0.8f));
+        (ConsolePosition(m) + new Vector3(-0.8f, 3.1f + m.BowlRadius * 0.15f, -1.0f), new Vector3(0.4f, -0.4f, 0.6f));
 
     /// <summary>The rotation that looks from <paramref name="from"/> at <paramref name="to"/> with Y up.</summary>
     public static Quaternion LookRotation(Vector3 from, Vector3 to)

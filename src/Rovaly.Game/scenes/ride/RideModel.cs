@@ -39,14 +39,14 @@ public sealed record RideModel(
     Color Base,
     Color Bulbs)
 {
-    /// <summary>Height of the deck the passengers stand on when boarding.</summary>
-    public const float DeckTop = -1.85f;
+    /// <summary>Height of the top of the trailer the piston rods rest on, its wheels on the fairground floor.</summary>
+    public const float TrailerTop = -1.15f;
 
-    /// <summary>Height of the top of the trailer the piston rods rest on.</summary>
-    public const float TrailerTop = -2.6f;
+    /// <summary>Height of the bowl's frame when both pistons rest on the trailer.</summary>
+    public float RestHeight => 0.2f;
 
-    /// <summary>Height of the bowl's centre when both pistons rest on the trailer.</summary>
-    public float RestHeight => -1.25f;
+    /// <summary>Height of the decks the passengers board from, level with the bowl's floor.</summary>
+    public float DeckTop => RestHeight - 0.25f;
 
     /// <summary>Radius of the ring the seats sit on.</summary>
     public float SeatRadius => BowlRadius - 0.45f;

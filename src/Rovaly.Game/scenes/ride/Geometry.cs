@@ -5,7 +5,7 @@ using Rovaly.Engine.Rendering;
 namespace Rovaly.Game.Scenes.Ride;
 
 /// <summary>Small helpers that keep the geometry code of the ride readable.</summary>
-internal static class Parts
+internal static class Geometry
 {
     /// <summary>An object that draws one solid.</summary>
     public static GameObject Solid(World w, string name, Transform? parent, PrimitiveShape shape, Vector3 size, Vector3 localPos,

@@ -1,0 +1,126 @@
+using Raylib_cs;
+using Rovaly.Engine.Audio;
+using Rovaly.Engine.Core;
+
+namespace Rovaly.Desktop.Audio;
+
+/// <summary>
+/// Makes the speakers follow the scene's <see cref="AudioSource"/>s each frame: starts a clip
+/// when its play count moves, loops it while the source says it plays, stops it when the source
+/// stops, and plays one-shots over it. Without a device it stays silent and does nothing.
+/// </summary>
+public sealed class AudioPlayer : IDisposable
+{
+    private const int VoicesPerClip = 4;
+
+    private sealed class Follow
+    {
+        public string? Clip;
+        public Sound? Voice;
+        public int PlayCount;
+    }
+
+    private readonly SoundBank? _bank;
+    private readonly Dictionary<AudioSource, Follow> _follows = new();
+    private readonly Dictionary<string, (Sound?[] Voices, int Next)> _oneShotVoices = new(StringComparer.Ordinal);
+    private readonly List<AudioSource.OneShot> _shots = new();
+    private readonly List<AudioSource> _gone = new();
+    private readonly HashSet<AudioSource> _seen = new();
+    private World? _world;
+
+    private AudioPlayer(SoundBank? bank) { _bank = bank; }
+
+    /// <summary>True when sound actually reaches a device.</summary>
+    public bool Enabled => _bank != null;
+
+    /// <summary>Opens the audio device and synthesises the effects; falls back to silence with one log line.</summary>
+    public static AudioPlayer Open(bool wanted, Action<string> log)
+    {
+        if (!wanted) { log("Audio off (--no-audio); the game runs silent"); return new AudioPlayer(null); }
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                log("No audio device available; the game runs silent");
+                return new AudioPlayer(null);
+            }
+            return new AudioPlayer(SoundBank.Load());
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
+        {
+            log($"Audio could not start ({e.Message}); the game runs silent");
+            return new AudioPlayer(null);
+        }
+    }
+
+    public void Update(World? world)
+    {
+        if (_bank == null) return;
+        if (!ReferenceEquals(world, _world)) { StopAll(); _world = world; }
+        if (world == null) return;
+        _seen.Clear();
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var comps = objects[i].Components;
+            for (int j = 0; j < comps.Count; j++)
+                if (comps[j] is AudioSource s) { _seen.Add(s); FollowSource(s); }
+        }
+        foreach (var (s, f) in _follows)
+            if (!_seen.Contains(s)) { if (f.Voice is { } v) Raylib.StopSound(v); _gone.Add(s); }
+        foreach (var s in _gone) _follows.Remove(s);
+        _gone.Clear();
+    }
+
+    private void FollowSource(AudioSource s)
+    {
+        if (!_follows.TryGetValue(s, out var f)) _follows[s] = f = new Follow { PlayCount = s.PlayCount };
+        string? clip = s.Clip?.Name;
+        if (clip != f.Clip)
+        {
+            if (f.Voice is { } old) Raylib.StopSound(old);
+            f.Clip = clip;
+            f.Voice = clip == null ? null : _bank!.NewVoice(clip);
+        }
+        bool restarted = s.PlayCount != f.PlayCount;
+        f.PlayCount = s.PlayCount;
+        if (f.Voice is { } voice)
+        {
+            Raylib.SetSoundVolume(voice, s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f));
+            if (!s.IsPlaying) { if (Raylib.IsSoundPlaying(voice)) Raylib.StopSound(voice); }
+            else if (restarted || (s.Loop && !Raylib.IsSoundPlaying(voice))) Raylib.PlaySound(voice);
+        }
+        if (s.PendingOneShots.Count == 0) return;
+        _shots.Clear();
+        s.TakeOneShots(_shots);
+        if (s.Mute) return;
+        foreach (var shot in _shots) PlayOneShot(shot.Clip.Name, Math.Clamp(shot.Volume * s.Volume, 0f, 1f));
+    }
+
+    private void PlayOneShot(string clip, float volume)
+    {
+        if (!_bank!.Has(clip)) return;
+        if (!_oneShotVoices.TryGetValue(clip, out var pool)) pool = (new Sound?[VoicesPerClip], 0);
+        int k = pool.Next;
+        pool.Voices[k] ??= _bank.NewVoice(clip);
+        _oneShotVoices[clip] = (pool.Voices, (k + 1) % VoicesPerClip);
+        var v = pool.Voices[k]!.Value;
+        Raylib.SetSoundVolume(v, volume);
+        Raylib.PlaySound(v);
+    }
+
+    private void StopAll()
+    {
+        foreach (var f in _follows.Values) if (f.Voice is { } v) Raylib.StopSound(v);
+        _follows.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (_bank == null) return;
+        StopAll();
+        _bank.Dispose();
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Rovaly.Desktop.Cli;
+using Rovaly.Game.Scenes;
+
+namespace Rovaly.Desktop;
+
+/// <summary>
+/// Measures what drawing costs: an empty scene (only the clear and the frame swap), then the
+/// platform test scene and every ride scene, in the same window and run, and prints draw calls,
+/// vertices and the median frame time of each with its ratio to the empty one.
+/// </summary>
+public static class RenderBench
+{
+    public const string EmptyScene = "BenchEmpty";
+    private const int WarmUpFrames = 30;
+
+    public static int Run(DesktopOptions options, int frames)
+    {
+        options.NoAudio = true;
+        options.Scene = EmptyScene;
+        options.Fps = 0; // as fast as the machine draws
+        var catalog = GameScenes.CreateCatalog().Add(EmptyScene, _ => { });
+        using var app = DesktopApp.Start(options, null, catalog);
+        if (app == null) return 1;
+        var empty = Measure(app, frames);
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(inv, "render bench {0}x{1}, {2} frames each, shader {3}", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, app.Renderer.ShaderOk ? "lit" : "fallback"));
+        Console.WriteLine(string.Format(inv, "empty: {0} draw calls/frame, {1} vertices/frame, median {2:F3} ms", empty.Calls, empty.Vertices, empty.MedianMs));
+        Console.WriteLine("| scene | draw calls/frame | vertices/frame | culled | static batches | median ms | ratio to empty |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        var scenes = new List<string> { GameScenes.TestScene, GameScenes.PartitaVeloce };
+        scenes.AddRange(GameScenes.Career);
+        foreach (var scene in scenes)
+        {
+            app.Host.LoadSceneNow(scene);
+            var r = Measure(app, frames);
+            Console.WriteLine(string.Format(inv, "| {0} | {1} | {2} | {3} | {4} | {5:F2} | {6:F2} |",
+                scene, r.Calls, r.Vertices, r.Culled, app.Renderer.Batcher.Batches.Count, r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs)));
+        }
+        return 0;
+    }
+
+    private readonly record struct Result(int Calls, long Vertices, int Culled, double MedianMs);
+
+    private static Result Measure(DesktopApp app, int frames)
+    {
+        for (int i = 0; i < WarmUpFrames; i++) app.RunFrame();
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            app.RunFrame();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        var s = app.Stats;
+        return new Result(s.DrawCalls, s.Vertices, s.Culled, times[frames / 2]);
+    }
+}

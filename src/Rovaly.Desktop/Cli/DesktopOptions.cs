@@ -1,0 +1,25 @@
+namespace Rovaly.Desktop.Cli;
+
+/// <summary>How the desktop game was asked to run, read from the command line.</summary>
+public sealed class DesktopOptions
+{
+    public const string DefaultScene = "MenuPrincipale";
+
+    public string Scene { get; set; } = DefaultScene;
+    public string? DataDir { get; set; }
+    public bool Offline { get; set; }
+    public string? ScriptFile { get; set; }
+    public long? QuitAfterFrames { get; set; }
+    public double? QuitAfterSeconds { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    public int? Seed { get; set; }
+    public int? Fps { get; set; }
+    public string? ScreenshotDir { get; set; }
+    public bool NoAudio { get; set; }
+    public bool Help { get; set; }
+
+    /// <summary>Frames per part of the render benchmark; null runs the game.</summary>
+    public int? BenchRenderFrames { get; set; }
+}

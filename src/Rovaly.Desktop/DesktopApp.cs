@@ -1,0 +1,164 @@
+using Raylib_cs;
+using Rovaly.Desktop.Audio;
+using Rovaly.Desktop.Automation;
+using Rovaly.Desktop.Cli;
+using Rovaly.Desktop.Input;
+using Rovaly.Desktop.Platform;
+using Rovaly.Desktop.Rendering;
+using Rovaly.Desktop.Ui;
+using Rovaly.Engine.Hosting;
+using Rovaly.Engine.Services;
+using Rovaly.Game.Scenes;
+
+namespace Rovaly.Desktop;
+
+/// <summary>
+/// The desktop run: a Raylib window around a <see cref="GameHost"/>. Each frame feeds the
+/// window's input in, lets the host run its frame (the 3D scene and the UI are drawn in its
+/// drawing step), follows the sounds, and takes any screenshot that is due.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    public const string Title = "Rovaly Simulator";
+
+    private readonly DesktopOptions _options;
+    private readonly DesktopShell _shell;
+    private readonly GameHost _host;
+    private readonly ScriptRunner? _script;
+    private readonly SceneRenderer _renderer;
+    private readonly AudioPlayer _audio;
+    private readonly WindowWatcher _window;
+    private readonly Action _draw;
+    private readonly string _screenshotDir;
+    private int _appliedFps = -1;
+    private LoopbackService? _loopback;
+    private bool _screenshotKey;
+
+    private DesktopApp(DesktopOptions options, DesktopShell shell, GameHost host, ScriptRunner? script)
+    {
+        _options = options;
+        _shell = shell;
+        _host = host;
+        _script = script;
+        _screenshotDir = options.ScreenshotDir ?? host.Folders.DataPath("screenshots");
+        _renderer = new SceneRenderer();
+        if (!_renderer.ShaderOk) host.Log.Warning("The lighting shader did not compile; drawing without lighting");
+        Ui.UiRenderer.Load(host);
+        _audio = AudioPlayer.Open(!options.NoAudio, host.Log.Message);
+        _window = new WindowWatcher(host);
+        _draw = DrawFrame;
+    }
+
+    public GameHost Host => _host;
+    public RenderStats Stats => _renderer.Stats;
+    public SceneRenderer Renderer => _renderer;
+
+    /// <summary>Opens the window and starts the host; null (with a message on the error stream) when there is no window to open.</summary>
+    public static DesktopApp? Start(DesktopOptions options, List<ScriptAction>? script, SceneCatalog? catalog = null)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open the game window (is a display available?)");
+            return null;
+        }
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        GameHost? host = null;
+        var shell = new DesktopShell(m => host?.Log.Message(m));
+        host = new GameHost(new HostOptions
+        {
+            Scenes = catalog ?? GameScenes.CreateCatalog(),
+            DataFolder = options.DataDir,
+            Seed = options.Seed,
+            Shell = shell,
+            EchoLog = true,
+        });
+        LoopbackService? loopback = null;
+        if (options.Offline)
+        {
+            // Network time, reachability and the version document are answered on this machine.
+            loopback = new LoopbackService(host.App.Version);
+            loopback.PointSettingsAtMe(host.Product);
+            host.Log.Message($"Offline: web requests go to the built-in service at {loopback.BaseUrl}");
+        }
+        var runner = script == null ? null : new ScriptRunner(script, new HostUiScriptTarget(host), m => Console.Error.WriteLine(m));
+        var app = new DesktopApp(options, shell, host, runner) { _loopback = loopback };
+        host.LoadSceneNow(options.Scene);
+        return app;
+    }
+
+    /// <summary>Runs until the window closes or something asks to quit; returns the exit code.</summary>
+    public int Run()
+    {
+        var started = _host.Time.TimeAsDouble;
+        while (!Raylib.WindowShouldClose())
+        {
+            RunFrame();
+            if (_shell.QuitRequested || _host.QuitRequested || _script?.QuitRequested == true) break;
+            if (_options.QuitAfterFrames is long n && _host.FrameCount >= n) break;
+            if (_options.QuitAfterSeconds is double s && _host.Time.TimeAsDouble - started >= s) break;
+        }
+        if (_script is { Failures.Count: > 0 } r)
+        {
+            Console.Error.WriteLine($"The script had {r.Failures.Count} failing action(s).");
+            return 1;
+        }
+        return 0;
+    }
+
+    /// <summary>One frame: window events, input, script, the host's frame with drawing, sound and screenshots.</summary>
+    public void RunFrame()
+    {
+        _window.Watch();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotKey = true;
+        InputFeeder.Collect(_host.Input);
+        _script?.BeforeFrame(_host);
+        int fps = _options.Fps ?? _host.Time.TargetFrameRate;
+        if (fps != _appliedFps) { Raylib.SetTargetFPS(Math.Max(0, fps)); _appliedFps = fps; }
+
+        Raylib.BeginDrawing();
+        _host.Frame(_draw);
+        _audio.Update(_host.World);
+        _script?.AfterDraw(SaveScriptShot);
+        if (_screenshotKey)
+        {
+            _screenshotKey = false;
+            var path = Screenshots.TimestampedPath(_screenshotDir);
+            var error = Screenshots.Save(path);
+            if (error == null) _host.Log.Message($"Screenshot saved to {path}");
+            else _host.Log.Warning($"Screenshot failed: {error}");
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void DrawFrame()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _renderer.Draw(_host.World, _host.Time.DeltaTime, _host.CosmeticRandom, w, h);
+        UiRenderer.Draw(_host, w, h);
+    }
+
+    private string? SaveScriptShot(string path)
+    {
+        var full = Path.IsPathRooted(path) || _options.ScreenshotDir == null ? path : Path.Combine(_options.ScreenshotDir, path);
+        var error = Screenshots.Save(full);
+        if (error == null) _host.Log.Message($"Screenshot saved to {Path.GetFullPath(full)}");
+        return error;
+    }
+
+    public void Dispose()
+    {
+        Ui.UiRenderer.Unload();
+        _loopback?.Dispose();
+        _audio.Dispose();
+        _renderer.Dispose();
+        _host.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Rovaly.Desktop.Rendering;
+
+/// <summary>
+/// The one lighting shader: hemisphere ambient, a low sun, up to <see cref="MaxLights"/> point or
+/// spot lights, emission, and distance fog towards the sky colour. Raylib fills the matrices and
+/// colDiffuse itself; the rest is set here.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    public const int MaxLights = 8;
+
+    private const string Vertex330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main() {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment330 = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform float gloss;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform int lightCount;
+        uniform vec4 lightPos[8];
+        uniform vec4 lightColor[8];
+        uniform vec4 lightDir[8];
+        out vec4 finalColor;
+        void main() {
+            vec4 base = colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec3 toEye = viewPos - fragPos;
+            float dist = length(toEye);
+            vec3 v = toEye / max(dist, 1e-4);
+            vec3 lit;
+            if (unlit > 0.5) {
+                lit = base.rgb;
+            } else {
+                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+                float sd = max(dot(n, -sunDir), 0.0);
+                light += sunColor * sd;
+                vec3 spec = vec3(0.0);
+                float shin = 4.0 + gloss * 60.0;
+                vec3 hs = normalize(-sunDir + v);
+                spec += sunColor * pow(max(dot(n, hs), 0.0), shin) * gloss * sd;
+                for (int i = 0; i < 8; i++) {
+                    if (i >= lightCount) break;
+                    vec3 l;
+                    float att = 1.0;
+                    if (lightPos[i].w <= 0.0) {
+                        l = -lightDir[i].xyz;
+                    } else {
+                        vec3 d = lightPos[i].xyz - fragPos;
+                        float dl = length(d);
+                        l = d / max(dl, 1e-4);
+                        float x = clamp(1.0 - dl / lightPos[i].w, 0.0, 1.0);
+                        att = x * x;
+                        if (lightDir[i].w > -1.5) {
+                            float c = dot(-l, lightDir[i].xyz);
+                            att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.25), c);
+                        }
+                    }
+                    // Lamps light diffusely only: a highlight per lamp costs a power per pixel per lamp.
+                    light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
+                }
+                lit = base.rgb * light + spec;
+            }
+            lit += emission;
+            float fd = dist * fogDensity;
+            float f = 1.0 - exp(-fd * fd);
+            finalColor = vec4(mix(lit, fogColor, clamp(f, 0.0, 1.0)), base.a);
+        }
+        """;
+
+    private readonly int _emission, _unlit, _gloss, _ambientSky, _ambientGround, _sunDir, _sunColor, _viewPos,
+        _fogColor, _fogDensity, _lightCount, _lightPos, _lightColor, _lightDir;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(Vertex330, Fragment330);
+        IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        int L(string name) => Raylib.GetShaderLocation(Shader, name);
+        _emission = L("emission"); _unlit = L("unlit"); _gloss = L("gloss");
+        _ambientSky = L("ambientSky"); _ambientGround = L("ambientGround");
+        _sunDir = L("sunDir"); _sunColor = L("sunColor"); _viewPos = L("viewPos");
+        _fogColor = L("fogColor"); _fogDensity = L("fogDensity");
+        _lightCount = L("lightCount"); _lightPos = L("lightPos"); _lightColor = L("lightColor"); _lightDir = L("lightDir");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the driver refused the program; Raylib then draws with its default shader.</summary>
+    public bool IsValid { get; }
+
+    public void SetSurface(Vector3 emission, bool unlit, float gloss)
+    {
+        Set(_emission, emission);
+        float u = unlit ? 1f : 0f;
+        Raylib.SetShaderValue(Shader, _unlit, &u, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _gloss, &gloss, ShaderUniformDataType.Float);
+    }
+
+    public void SetScene(Vector3 ambientSky, Vector3 ambientGround, Vector3 sunDir, Vector3 sunColor, Vector3 viewPos, Vector3 fogColor, float fogDensity)
+    {
+        Set(_ambientSky, ambientSky); Set(_ambientGround, ambientGround);
+        Set(_sunDir, sunDir); Set(_sunColor, sunColor); Set(_viewPos, viewPos); Set(_fogColor, fogColor);
+        Raylib.SetShaderValue(Shader, _fogDensity, &fogDensity, ShaderUniformDataType.Float);
+    }
+
+    public void SetLights(int count, Vector4[] positions, Vector4[] colors, Vector4[] directions)
+    {
+        Raylib.SetShaderValue(Shader, _lightCount, &count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (Vector4* p = positions) Raylib.SetShaderValueV(Shader, _lightPos, p, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* c = colors) Raylib.SetShaderValueV(Shader, _lightColor, c, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* d = directions) Raylib.SetShaderValueV(Shader, _lightDir, d, ShaderUniformDataType.Vec4, count);
+    }
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Raylib_cs;
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Rendering;
+using EngineColor = Rovaly.Engine.Rendering.Color;
+using EngineMaterial = Rovaly.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Rovaly.Desktop.Rendering;
+
+/// <summary>
+/// Draws a scene's render state: opaque renderers one call each, then the static batches, then
+/// see-through ones back to front, then particles. Needs a Raylib window; counts every call in
+/// <see cref="Stats"/>.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>How thick the dusk haze is, per metre.</summary>
+    public const float FogDensity = 0.011f;
+
+    private readonly LitShader _shader;
+    private readonly MeshLibrary _meshes = new();
+    private readonly StaticBatcher _batcher = new();
+    private readonly SceneScan _scan = new();
+    private readonly LightPicker _lights = new();
+    private readonly ParticleRenderer _particles = new();
+    private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
+    private RlMaterial _material;
+    private World? _world;
+
+    public SceneRenderer()
+    {
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.IsValid) _material.Shader = _shader.Shader;
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>False when the lighting shader failed to compile (the scene is then drawn flat).</summary>
+    public bool ShaderOk => _shader.IsValid;
+
+    public StaticBatcher Batcher => _batcher;
+
+    /// <summary>Clears to the camera's background and draws the scene from its main camera.</summary>
+    public void Draw(World? world, float dt, GameRandom cosmeticRandom, int width, int height)
+    {
+        Stats.Reset();
+        if (!ReferenceEquals(world, _world)) { _world = world; _particles.Reset(); _batcher.Dispose(); }
+        if (world == null) { Raylib.ClearBackground(new Raylib_cs.Color(20, 18, 40, 255)); return; }
+        _scan.Scan(world);
+        var cam = _scan.Camera;
+        var bg = cam?.Background ?? new EngineColor(0.08f, 0.07f, 0.16f);
+        Raylib.ClearBackground(ToRl(bg));
+        _particles.Step(_scan.Emitters, world.Host.Time.DeltaTime, cosmeticRandom);
+        if (cam == null) return;
+
+        var camPos = cam.Transform.Position;
+        var fwd = cam.Transform.Forward; var up = cam.Transform.Up;
+        var glPos = Mirror.Point(camPos); var glFwd = Mirror.Point(fwd); var glUp = Mirror.Point(up);
+        float aspect = width / (float)Math.Max(1, height);
+        float near = MathF.Max(0.01f, cam.NearClip), far = MathF.Max(near + 0.1f, cam.FarClip);
+        var view = Matrix4x4.CreateLookAt(glPos, glPos + glFwd, glUp);
+        var proj = Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 180f, aspect, near, far);
+        var frustum = Frustum.From(view * proj);
+
+        _batcher.Update(_scan, _meshes);
+        _lights.Pick(_scan.Lights, camPos + fwd * 8f);
+        SetSceneUniforms(glPos, bg);
+
+        Rlgl.SetClipPlanes(near, far);
+        var rlCam = new Camera3D(glPos, glPos + glFwd, glUp, Math.Clamp(cam.FieldOfView, 1f, 170f), CameraProjection.Perspective);
+        Raylib.BeginMode3D(rlCam);
+
+        // Moving things are drawn before the scenery, whose big ground would otherwise be shaded under them.
+        _transparent.Clear();
+        var dyn = _scan.Dynamic;
+        for (int i = 0; i < dyn.Count; i++)
+        {
+            var r = dyn[i];
+            var entry = _meshes.Get(r);
+            var m = r.ShapeMatrix;
+            var centre = Mirror.Point(m.Translation);
+            float scale = MathF.Sqrt(MathF.Max(MathF.Max(Row(m.M11, m.M12, m.M13), Row(m.M21, m.M22, m.M23)), Row(m.M31, m.M32, m.M33)));
+            if (!frustum.Sees(centre, entry.Radius * scale)) { Stats.AddCulled(); continue; }
+            if (r.Material.Color.A < 0.999f) { _transparent.Add((Vector3.DistanceSquared(centre, glPos), r)); continue; }
+            DrawOne(r, entry, m);
+        }
+
+        foreach (var b in _batcher.Batches)
+        {
+            if (!frustum.Sees(b.Centre, b.Radius)) { Stats.AddCulled(); continue; }
+            Surface(b.Material, b.Unlit);
+            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+            Stats.AddDraw(b.Vertices, b.Triangles);
+        }
+
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+            Rlgl.DisableDepthMask();
+            foreach (var (_, r) in _transparent) DrawOne(r, _meshes.Get(r), r.ShapeMatrix);
+            Rlgl.EnableDepthMask();
+        }
+
+        var camRight = Vector3.Normalize(Vector3.Cross(glFwd, glUp));
+        var camUp = Vector3.Normalize(Vector3.Cross(camRight, glFwd));
+        _particles.Draw(_scan.Emitters, camRight, camUp, Stats);
+        Raylib.EndMode3D();
+    }
+
+    private static float Row(float a, float b, float c) => a * a + b * b + c * c;
+
+    private void DrawOne(MeshRenderer r, MeshLibrary.Entry entry, in Matrix4x4 model)
+    {
+        Surface(r.Material, r.Unlit);
+        Raylib.DrawMesh(entry.Mesh, _material, Mirror.ToRaylib(Mirror.Model(model)));
+        Stats.AddDraw(entry.Data.VertexCount, entry.Data.TriangleCount);
+    }
+
+    private void Surface(EngineMaterial m, bool unlit)
+    {
+        _material.Maps[0].Color = ToRl(m.Color);
+        var e = m.Emission;
+        _shader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness);
+    }
+
+    private void SetSceneUniforms(Vector3 glCamPos, EngineColor bg)
+    {
+        var lighting = _scan.Lighting;
+        var amb = lighting?.Ambient ?? new EngineColor(0.28f, 0.26f, 0.38f);
+        var sunC = lighting?.SunColor ?? new EngineColor(1f, 0.72f, 0.5f);
+        float sunI = lighting?.SunIntensity ?? 0.8f;
+        var sunDir = Vector3.Normalize(Mirror.Point(lighting?.SunDirection ?? new Vector3(-0.5f, -0.6f, 0.4f)));
+        var a = new Vector3(amb.R, amb.G, amb.B);
+        // The sky half of the ambient is a touch cooler and brighter than the ground bounce.
+        var sky = a * 1.15f + new Vector3(0, 0.01f, 0.04f);
+        var ground = a * 0.55f + new Vector3(sunC.R, sunC.G, sunC.B) * 0.06f;
+        _shader.SetScene(sky, ground, sunDir, new Vector3(sunC.R, sunC.G, sunC.B) * sunI, glCamPos, new Vector3(bg.R, bg.G, bg.B), FogDensity);
+        _shader.SetLights(_lights.Count, _lights.Positions, _lights.Colors, _lights.Directions);
+    }
+
+    private static Raylib_cs.Color ToRl(EngineColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
+    private static byte B(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
+
+    public void Dispose()
+    {
+        _batcher.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

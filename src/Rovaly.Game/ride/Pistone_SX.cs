@@ -1,0 +1,20 @@
+using Rovaly.Engine.Core;
+
+namespace Rovaly.Game.Ride;
+
+/// <summary>Tells the left lift when its piston touches the limit above it.</summary>
+public sealed class Pistone_SX : Component
+{
+    /// <summary>Name of the object that marks the top of the piston's travel.</summary>
+    public const string LimitName = "LimiteAstaPistone";
+
+    /// <summary>The piston may rise: false while it touches the limit.</summary>
+    public static bool alzaPistoneSx = true;
+
+    [ClassWideReset]
+    private static void ResetClassWide() => alzaPistoneSx = true;
+
+    protected override void OnTriggerEnter(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneSx = false; }
+    protected override void OnTriggerStay(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneSx = false; }
+    protected override void OnTriggerExit(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneSx = true; }
+}

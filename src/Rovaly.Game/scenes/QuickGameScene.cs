@@ -1,0 +1,104 @@
+using System.Numerics;
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Rendering;
+using Rovaly.Engine.UI;
+using Rovaly.Game.Ride;
+using Rovaly.Game.Scenes.Career;
+using Rovaly.Game.Scenes.Console;
+using Rovaly.Game.Scenes.Ride;
+
+namespace Rovaly.Game.Scenes;
+
+/// <summary>
+/// The quick game: the ride without timer, fuel or coins, turned in three speed steps, with
+/// the piston sensitivity chosen in its settings.
+/// </summary>
+public static class QuickGameScene
+{
+    public const string SettingsButtonName = "ImpostazioniBtn";
+    public const string SettingsPanelName = "ImpostazioniPanel";
+    public const string SettingsCloseName = "ChiudiImpostazioniBtn";
+    public const string MechanicsButtonName = "MeccanicheBtn";
+    public const string MechanicsPanelName = "MeccanicheGiocoPanel";
+    public static readonly string[] SensitivityButtonNames = { "SensibilitaAltaBtn", "SensibilitaMediaBtn", "SensibilitaBassaBtn" };
+
+    public static void Build(World w)
+    {
+        var model = RideModel.QuickGame;
+        FairgroundEnvironment.Build(w, model);
+        var ride = RideBuilder.Build(w, model);
+        var systems = w.Create("Sistemi");
+        var canvas = Ui.Canvas(w, "CanvasPartitaVeloce");
+        var ui = ConsoleUi.Build(canvas, 1f, 3f, 1f, wholeNumbers: true);
+
+        var body = RidePhysics.AddBowlBody(ride, RidePhysics.QuickGameInertia);
+        RidePhysics.AddPistonContacts(ride);
+
+        var wheel = w.Create("RuotaRovaly_Controller", systems.Transform).AddComponent<RuotaRovaly>();
+        wheel.sliderVelocita = ui.Speed;
+        wheel.ruotaRigidBody = body;
+        wheel.rotazioneOrariaBtn = ui.Clockwise;
+        wheel.rotazioneInversaBtn = ui.CounterClockwise;
+        wheel.stopRotazioneBtn = ui.Stop;
+        ui.Clockwise.OnClick.AddListener(wheel.RuotaSensoOrario);
+        ui.CounterClockwise.OnClick.AddListener(wheel.RuotaSensoAntirario);
+        ui.Stop.OnClick.AddListener(wheel.FermaMovimento);
+
+        var steps = ui.Speed.GameObject.AddComponent<ControlloTextSlider>();
+        steps.sliderVelocita = ui.Speed;
+        steps.sliderSpeedText = ui.SpeedLabel;
+        ui.Speed.OnValueChanged.AddListener(_ => steps.AggiornaTextVelocita());
+
+        // The piston controls live under one object the mechanics panel switches off while open.
+        var pistons = w.Create("ControllerPistoni", systems.Transform);
+        var liftLeft = pistons.AddComponent<Inclina_SX>();
+        liftLeft.pistoneSx = ride.PistonLeft;
+        var liftRight = pistons.AddComponent<Inclina_DX>();
+        liftRight.pistoneDx = ride.PistonRight;
+        ConsoleUi.BindHold(ui.PistonLeft, liftLeft.AlzaSx, liftLeft.AbbassaSx);
+        ConsoleUi.BindHold(ui.PistonRight, liftRight.AlzaDx, liftRight.AbbassaDx);
+        var dropLeft = ride.PistonLeft.AddComponent<ControlloDiscesa_SX>();
+        dropLeft.astaPistoneSx = ride.PistonLeft;
+        var dropRight = ride.PistonRight.AddComponent<ControlloDiscesa_DX>();
+        dropRight.astaPistoneDx = ride.PistonRight;
+        ride.PistonLeft.AddComponent<Pistone_SX>();
+        ride.PistonRight.AddComponent<Pistone_DX>();
+
+        RidePhysics.AddTilt(ride);
+
+        ui.AddKeyboard();
+
+        BuildSettings(w, canvas, pistons, dropRight, dropLeft);
+    }
+
+    private static void BuildSettings(World w, GameObject canvas, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft)
+    {
+        var loc = w.Host.Localisation;
+        var panel = Ui.Panel(canvas, SettingsPanelName, UiPlace.Centered(900, 780));
+        Ui.Text(panel, "Titolo", loc.Get("Impostazioni"), UiPlace.At(UiAnchor.Top, 0, 30, 800, 80), 52).Bold = true;
+        var close = Ui.Button(panel, SettingsCloseName, loc.Get("Chiudi"), UiPlace.At(UiAnchor.Bottom, 0, -36, 320, 100), () => panel.SetActive(false));
+        var mechanics = Ui.Panel(panel, MechanicsPanelName, UiPlace.Stretch(40, 130, 40, 40), Color.FromHex("#141A28"));
+        Ui.Button(panel, MechanicsButtonName, loc.Get("SensibilitaPistoni_Title"), UiPlace.At(UiAnchor.Center, 0, -40, 560, 110), () => mechanics.SetActive(true));
+        Ui.Text(mechanics, "Titolo", loc.Get("SensibilitaPistoni_Title"), UiPlace.At(UiAnchor.Top, 0, 20, 700, 70), 44).Bold = true;
+
+        var component = mechanics.AddComponent<MeccanicheGiocoPanel>();
+        string[] captions = { loc.Get("SensibilitaAlta"), loc.Get("SensibilitaMedia"), loc.Get("SensibilitaBassa") };
+        Action[] handlers = { component.SelezionaAltaSens, component.SeleziomaMediaSens, component.SelezionaBassaSens };
+        for (int i = 0; i < 3; i++)
+        {
+            var b = Ui.Button(mechanics, SensitivityButtonNames[i], captions[i], UiPlace.At(UiAnchor.Top, -60, 100 + i * 105, 480, 88), handlers[i]);
+            component.bottoneSensibilita[i] = b;
+            var mark = Ui.Image(mechanics, "Selezionato_" + i, UiPlace.At(UiAnchor.Top, 250, 109 + i * 105, 70, 70), Color.FromHex("#5BD75B"), UiIcon.Tick);
+            component.selezionatoText[i] = mark.GameObject;
+        }
+        Ui.Button(mechanics, "ChiudiMeccanicheBtn", loc.Get("Chiudi"), UiPlace.At(UiAnchor.Bottom, 0, -20, 300, 80), component.ChiudiPanel);
+        component.controllerPistoni = pistons;
+        component.mainSettingsPanelCloseBtn = close.GameObject;
+        component.controlloDiscesaDx = dropRight;
+        component.controlloDiscesaSx = dropLeft;
+
+        mechanics.SetActive(false);
+        panel.SetActive(false);
+        Ui.IconButton(canvas, SettingsButtonName, UiIcon.Gear, UiPlace.At(UiAnchor.TopRight, -30, 30, 110, 110), () => panel.SetActive(true));
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Rovaly.EndToEnd.Tests.Support;
+
+/// <summary>What a run of the desktop executable left behind.</summary>
+public sealed record RunResult(int ExitCode, string Output, string Errors)
+{
+    public string All => $"exit code {ExitCode}\n--- stdout ---\n{Output}\n--- stderr ---\n{Errors}";
+}
+
+/// <summary>
+/// Starts the built desktop game (copied beside the tests by the project reference) with a
+/// temporary data folder, under xvfb-run when there is no display, and kills it on time-out.
+/// </summary>
+public sealed class DesktopProcess : IDisposable
+{
+    public DesktopProcess()
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "rovaly-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+    }
+
+    /// <summary>The run's data folder, removed on dispose.</summary>
+    public string DataDir { get; }
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Rovaly.Desktop.dll");
+
+    public string WriteFile(string name, string text)
+    {
+        var path = Path.Combine(DataDir, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    public RunResult Run(TimeSpan timeout, bool needsDisplay, params string[] args)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = DataDir };
+        if (needsDisplay && !Display.HasDisplay && Display.XvfbRun is { } xvfb)
+        {
+            psi.FileName = xvfb;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        else psi.FileName = "dotnet";
+        psi.ArgumentList.Add(Executable);
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(DataDir);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("ROVALY_DATA_DIR");
+
+        using var p = new Process { StartInfo = psi };
+        var stdout = new StringBuilder(); var stderr = new StringBuilder();
+        p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.AppendLine(e.Data); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
+        p.Start();
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(timeout))
+        {
+            try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+            p.WaitForExit();
+            throw new TimeoutException($"the game did not finish within {timeout.TotalSeconds} s\n--- stdout ---\n{stdout}\n--- stderr ---\n{stderr}");
+        }
+        p.WaitForExit(); // drains the output readers
+        return new RunResult(p.ExitCode, stdout.ToString(), stderr.ToString());
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+using Rovaly.Desktop.Ui;
+using Rovaly.Engine.Hosting;
+using Rovaly.Engine.UI;
+using EColor = Rovaly.Engine.Rendering.Color;
+// This folder's namespace ends in Ui, which would hide the builder of the same name.
+using Build = Rovaly.Engine.UI.Ui;
+
+namespace Rovaly.EndToEnd.Tests.Ui;
+
+[Collection("Host")]
+public sealed class UiDrawingTests
+{
+    [DisplayFact]
+    public void Widgets_paint_where_the_layout_puts_them_with_their_looks()
+    {
+        var catalog = new SceneCatalog().Add("Ui", world =>
+        {
+            var canvas = Build.Canvas(world, "HUD");
+            Build.Image(canvas, "Red", UiPlace.At(UiAnchor.TopLeft, 0, 0, 200, 200), EColor.FromHex("#FF0000"));
+            Build.Button(canvas, "Normal", "", UiPlace.At(UiAnchor.TopLeft, 400, 0, 200, 200), color: EColor.White);
+            Build.Button(canvas, "Disabled", "", UiPlace.At(UiAnchor.TopLeft, 800, 0, 200, 200), color: EColor.White).Interactable = false;
+            var list = Build.ScrollList(canvas, "List", UiPlace.At(UiAnchor.TopLeft, 0, 400, 400, 200), EColor.Clear);
+            Build.Image(list.Content!.GameObject, "Tall", UiPlace.Row(1000), EColor.FromHex("#00FF00"));
+        });
+        using var host = new HeadlessHost(catalog);
+        host.Host.Input.ScreenSize = new Vector2(960, 540); // half the reference size: scale 0.5
+        host.LoadScene("Ui");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(960, 540, "ui test");
+        try
+        {
+            UiRenderer.Load(host.Host);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            UiRenderer.Draw(host.Host, 960, 540);
+            Raylib.EndDrawing();
+            var shot = Raylib.LoadImageFromScreen();
+            try
+            {
+                Assert.Equal((255, 0, 0), Rgb(Raylib.GetImageColor(shot, 50, 50)));
+                var normal = Rgb(Raylib.GetImageColor(shot, 250, 50));
+                var disabled = Rgb(Raylib.GetImageColor(shot, 450, 50));
+                Assert.Equal((255, 255, 255), normal);
+                Assert.True(disabled.Item1 < 200, $"disabled button looks {disabled}");
+                // The tall row is clipped to the list's viewport (y 200..300 at this scale).
+                Assert.Equal((0, 255, 0), Rgb(Raylib.GetImageColor(shot, 100, 290)));
+                Assert.Equal((0, 0, 0), Rgb(Raylib.GetImageColor(shot, 100, 320)));
+            }
+            finally { Raylib.UnloadImage(shot); }
+            Assert.InRange(UiRenderer.LastDrawCalls, 4, 30);
+            Assert.False(host.Host.Log.Contains("No system sans-serif font") && File.Exists("/usr/bin/fc-match"));
+        }
+        finally
+        {
+            UiRenderer.Unload();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static (int, int, int) Rgb(Color c) => (c.R, c.G, c.B);
+}
