@@ -3,27 +3,32 @@ using Rovaly.Engine.UI;
 
 namespace Rovaly.Game.Shell;
 
-/// <summary>The change-log card, shown over a career scene the first time a version runs.</summary>
+/// <summary>
+/// The change-log card, shown over a career scene the first time a version runs. It is a note,
+/// not a question: only its close button takes the pointer, so the console under it stays usable.
+/// </summary>
 public static class ChangeLogPanel
 {
     public const int SortOrder = 45;
+    private const float Width = 1100, Height = 600;
 
     /// <summary>Builds the hidden panel and the script that decides whether to show it.</summary>
     public static ChangeLogScript Build(World world, GameObject scriptHolder)
     {
         var canvas = ShellUi.Canvas(world, "ChangeLogCanvas", SortOrder);
-        var card = ShellUi.Modal(canvas, "ChangeLogPanel", "ChangeLogTitle", 1300, 780, out var root);
+        var root = Ui.Panel(canvas, "ChangeLogPanel", UiPlace.Centered(Width, Height, 0, -120), ShellUi.Card);
+        root.GetComponent<UiImage>()!.RaycastTarget = false;
         var ui = root.AddComponent<UI_ChangeLog>();
-        ui.changeLogTitle = card.Transform.Find("ChangeLogPanel_Title")!.GameObject.GetComponent<UiText>();
-        // The title is written with the version when shown; a fixed key would overwrite it.
-        var fixedKey = ui.changeLogTitle!.GetComponent<LocalisedText>();
-        if (fixedKey != null) fixedKey.Enabled = false;
-        var body = ShellUi.Label(card, "ChangeLog_Body", "ChangeLog_Body", UiPlace.Stretch(80, 130, 80, 170), 32, TextAlignment.TopLeft);
+        var title = Ui.Text(root, "ChangeLogPanel_Title", "", UiPlace.At(UiAnchor.Top, -40, 30, Width - 200, 66), ShellUi.TitleSize, color: ShellUi.Title);
+        title.Bold = true;
+        title.BestFit = true;
+        ui.changeLogTitle = title;
+        var body = ShellUi.Label(root, "ChangeLog_Body", "ChangeLog_Body", UiPlace.Stretch(70, 120, 70, 40), 30, TextAlignment.TopLeft);
         body.BestFit = true;
         body.MinFontSize = 18;
         var script = scriptHolder.AddComponent<ChangeLogScript>();
         script.changeLogPanel = root;
-        ShellUi.CardButton(card, "ChiudiChangeLogBtn", "Chiudi", 0, 1, 1300, script.ChiudiChangeLog, ShellUi.Go);
+        Ui.IconButton(root, "ChiudiChangeLogBtn", UiIcon.Cross, UiPlace.At(UiAnchor.TopRight, -24, 24, 84, 84), script.ChiudiChangeLog, ShellUi.Calm);
         root.SetActive(false);
         return script;
     }
