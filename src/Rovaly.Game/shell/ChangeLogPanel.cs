@@ -10,7 +10,7 @@ namespace Rovaly.Game.Shell;
 public static class ChangeLogPanel
 {
     public const int SortOrder = 45;
-    private const float Width = 1100, Height = 600;
+    private const float Width = 1100, Height = 470;
 
     /// <summary>Builds the hidden panel and the script that decides whether to show it.</summary>
     public static ChangeLogScript Build(World world, GameObject scriptHolder)

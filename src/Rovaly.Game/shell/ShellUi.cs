@@ -15,7 +15,7 @@ public static class ShellUi
     public static readonly Color Calm = Color.FromHex("#4A5568");
     public static readonly Color Warn = Color.FromHex("#F2A93B");
     public static readonly Color Title = Color.FromHex("#FFD36B");
-    public static readonly Color Card = new(0.08f, 0.09f, 0.15f, 0.96f);
+    public static readonly Color Card = new(0.08f, 0.09f, 0.15f, 1f);
 
     public const float TitleSize = 54;
     public const float BodySize = 34;
