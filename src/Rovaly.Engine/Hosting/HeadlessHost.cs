@@ -34,7 +34,9 @@ public sealed class HeadlessHost : IDisposable
             Language = "en",
         };
         if (configure != null) options = configure(options);
-        if (options.Clock != _clock) options = Copy(options, _clock);
+        if (options.Clock != _clock) options = Copy(options, _clock, options.WebBackend);
+        // A test reaches the network only when it asks to: by default every address answers 404.
+        if (options.WebBackend == null) options = Copy(options, _clock, new Services.TableWebBackend());
         Host = new GameHost(options);
     }
 
@@ -116,10 +118,10 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    private static HostOptions Copy(HostOptions o, IClock clock) => new()
+    private static HostOptions Copy(HostOptions o, IClock clock, Services.IWebBackend? web) => new()
     {
         Scenes = o.Scenes, DataFolder = o.DataFolder, PackagedDataFolder = o.PackagedDataFolder, Seed = o.Seed,
-        Clock = clock, Shell = o.Shell, WebBackend = o.WebBackend, Language = o.Language, EchoLog = o.EchoLog,
+        Clock = clock, Shell = o.Shell, WebBackend = web, Language = o.Language, EchoLog = o.EchoLog,
         RethrowComponentErrors = o.RethrowComponentErrors, SettingOverrides = o.SettingOverrides,
     };
 }

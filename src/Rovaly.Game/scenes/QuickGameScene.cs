@@ -5,6 +5,7 @@ using Rovaly.Engine.UI;
 using Rovaly.Game.Ride;
 using Rovaly.Game.Scenes.Career;
 using Rovaly.Game.Scenes.Console;
+using Rovaly.Game.Scenes.QuickGame;
 using Rovaly.Game.Scenes.Ride;
 
 namespace Rovaly.Game.Scenes;
@@ -15,8 +16,8 @@ namespace Rovaly.Game.Scenes;
 /// </summary>
 public static class QuickGameScene
 {
-    public const string SettingsButtonName = "ImpostazioniBtn";
-    public const string SettingsPanelName = "ImpostazioniPanel";
+    public const string SettingsButtonName = "ImpostazioniPartitaVeloceBtn";
+    public const string SettingsPanelName = QuickGameShellParts.SettingsPanelName;
     public const string SettingsCloseName = "ChiudiImpostazioniBtn";
     public const string MechanicsButtonName = "MeccanicheBtn";
     public const string MechanicsPanelName = "MeccanicheGiocoPanel";
@@ -69,6 +70,8 @@ public static class QuickGameScene
         ui.AddKeyboard();
 
         BuildSettings(w, canvas, pistons, dropRight, dropLeft);
+        // The shell finds the panels above by name, so it goes last.
+        QuickGameShellParts.AddTo(w, canvas, model);
     }
 
     private static void BuildSettings(World w, GameObject canvas, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft)
@@ -99,6 +102,5 @@ public static class QuickGameScene
 
         mechanics.SetActive(false);
         panel.SetActive(false);
-        Ui.IconButton(canvas, SettingsButtonName, UiIcon.Gear, UiPlace.At(UiAnchor.TopRight, -30, 30, 110, 110), () => panel.SetActive(true));
     }
 }

@@ -14,6 +14,9 @@ public sealed class CareerRideTests
         using var run = new DesktopProcess();
         string Shot(string name) => Path.Combine(run.DataDir, "shots", name + ".png");
         var script = run.WriteFile("ride.txt", $"""
+            # the welcome overlay hides the scene for its first seconds, and the change log shows once
+            wait 2.6
+            click ChiudiChangeLogBtn
             waitframes 5
             screenshot {Shot("rest")}
             click RotazioneOrariaBtn
@@ -26,7 +29,7 @@ public sealed class CareerRideTests
             quit
             """);
 
-        var result = run.Run(Timeout, needsDisplay: true, "--scene", "Carriera_Rovaly_Uno", "--script", script, "--no-audio", "--seed", "3");
+        var result = run.Run(Timeout, needsDisplay: true, "--scene", "Carriera_Rovaly_Uno", "--script", script, "--offline", "--no-audio", "--seed", "3");
 
         Assert.True(result.ExitCode == 0, result.All);
         var rest = PngImage.Load(Shot("rest"));

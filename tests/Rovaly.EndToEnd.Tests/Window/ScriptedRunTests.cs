@@ -24,7 +24,7 @@ public sealed class ScriptedRunTests
             quit
             """);
 
-        var result = run.Run(Timeout, needsDisplay: true, "--scene", "ProvaPiattaforma", "--script", script, "--no-audio", "--seed", "7");
+        var result = run.Run(Timeout, needsDisplay: true, "--scene", "ProvaPiattaforma", "--script", script, "--offline", "--no-audio", "--seed", "7");
 
         Assert.True(result.ExitCode == 0, result.All);
         var a = PngImage.Load(first);

@@ -108,6 +108,7 @@ public sealed class PistonTests
     public void A_sensitivity_chosen_in_the_mechanics_panel_takes_effect_when_the_panel_closes()
     {
         using var host = Scene(GameScenes.PartitaVeloce);
+        host.Click("ContinuaAGiocareBtn"); // the flashing-lights warning comes first
         host.Click(QuickGameScene.SettingsButtonName).Click(QuickGameScene.MechanicsButtonName);
         Assert.False(host.IsShown(QuickGameScene.SettingsCloseName));
         Assert.False(host.World.FindIncludingInactive("ControllerPistoni")!.ActiveSelf);

@@ -155,6 +155,7 @@ public sealed class QuickGameRotationTests
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog()) { FrameTime = 0.02f };
         host.LoadScene(GameScenes.PartitaVeloce);
+        host.Click("ContinuaAGiocareBtn"); // the flashing-lights warning comes first
         host.Advance(0.2f);
         host.Click(ConsoleUi.CounterClockwiseName);
         host.SetSlider(ConsoleUi.SliderName, 3f);
