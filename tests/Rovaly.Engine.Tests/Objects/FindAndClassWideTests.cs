@@ -1,7 +1,7 @@
 using Rovaly.Engine.Core;
 using Rovaly.Engine.Hosting;
 
-namespace Rovaly.Engine.Tests.Core;
+namespace Rovaly.Engine.Tests.Objects;
 
 public static class Tally
 {

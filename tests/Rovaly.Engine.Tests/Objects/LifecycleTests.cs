@@ -1,6 +1,6 @@
 using Rovaly.Engine.Core;
 
-namespace Rovaly.Engine.Tests.Core;
+namespace Rovaly.Engine.Tests.Objects;
 
 [Collection("Host")]
 public sealed class LifecycleTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rovaly.Engine.Core;
 
-namespace Rovaly.Engine.Tests.Core;
+namespace Rovaly.Engine.Tests.Objects;
 
 [Collection("Host")]
 public sealed class TransformTests
