@@ -42,7 +42,7 @@ public static class CrowdVolumes
         Volume(w, surface, t, "TicketBuyPos", NpcController.TicketBuyPosTag, l.BuyTicketQueue, 0.35f).AddComponent<BuyTicketController>();
         Volume(w, surface, t, "TicketPoint", TicketPointTag, TicketPoint(l), 0.2f).AddComponent<TicketPointController>();
         Volume(w, surface, t, "RovalyQueuePos", NpcController.RovalyQueuePosTag, l.EntryRovalyQueue, 0.5f);
-        Volume(w, surface, t, "RovalyQueuePoint", RovalyQueuePointTag, l.RovalyQueue[0], 0.3f).AddComponent<RovalyQueuePointController>();
+        FrontOfQueue(w, surface, t, l).AddComponent<RovalyQueuePointController>();
         Volume(w, surface, t, "RovalyEntrancePos", NpcController.RovalyEntrancePosTag, l.EntryRovalyDoor, 0.45f);
         var enter = Volume(w, surface, t, "InOutRovalyPos", NpcController.InOutRovalyPosTag, l.RovalyInOut, 0.4f);
         enter.AddComponent<InOutRovalyController>();
@@ -53,6 +53,26 @@ public static class CrowdVolumes
         enter.SetActive(false);
         exit.SetActive(false);
         return new Built(root, enter, exit);
+    }
+
+    /// <summary>
+    /// The front slot's volume runs on to the entrance, so a passenger called in leaves it only
+    /// once it has passed the entrance and left the queue; the queue then moves up behind it.
+    /// Were it around the slot alone, the move-up would call the leaving passenger back.
+    /// </summary>
+    private static GameObject FrontOfQueue(World w, Rovaly.Engine.Navigation.WalkableSurface surface, Transform parent, CrowdLayout l)
+    {
+        var a = l.RovalyQueue[0];
+        var b = l.EntryRovalyDoor;
+        var d = Flat(b - a);
+        var go = w.Create("RovalyQueuePoint", parent);
+        go.Tag = RovalyQueuePointTag;
+        go.Transform.Position = new Vector3((a.X + b.X) / 2f, HeightOf(surface, a) + 0.5f, (a.Z + b.Z) / 2f);
+        go.Transform.LocalEulerAngles = new Vector3(0, MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, 0);
+        var c = go.AddComponent<BoxCollider>();
+        c.IsTrigger = true;
+        c.Size = new Vector3(0.7f, 4f, d.Length() + 0.6f);
+        return go;
     }
 
     private static GameObject Volume(World w, Rovaly.Engine.Navigation.WalkableSurface surface, Transform parent, string name, string tag, Vector3 at, float radius)
