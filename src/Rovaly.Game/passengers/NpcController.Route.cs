@@ -142,6 +142,9 @@ public sealed partial class NpcController
     {
         if (enterIsActive) return;
         enterIsActive = true;
+        // A buyer refused for want of room walks back to the front of the ticket queue; it has
+        // no ticket, and joining the ride queue too would put it in two lines at once.
+        if (IndexIn(Q.ticketQueueListNpc, GameObject) >= 0) return;
         aggiungiAllaRovalyQueueList?.Invoke(GameObject);
         StartRoutine(DelayNuovoAcquisto());
     }
