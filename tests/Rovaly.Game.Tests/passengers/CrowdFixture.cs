@@ -1,0 +1,40 @@
+using Rovaly.Engine.Hosting;
+using Rovaly.Game.Passengers;
+using Rovaly.Game.Scenes;
+using Rovaly.Game.Scenes.Fairground;
+
+namespace Rovaly.Game.Tests.Passengers;
+
+/// <summary>A career scene run headless, with the console's crowd controls at hand.</summary>
+public sealed class CrowdFixture : IDisposable
+{
+    public CrowdFixture(int slot = 1, int seed = 7)
+    {
+        Host = new HeadlessHost(GameScenes.CreateCatalog(), seed);
+        Host.Host.RethrowComponentErrors = true;
+        Host.LoadScene(GameScenes.Career[slot - 1]);
+        Doors = Host.Get<Controller_Porte>();
+    }
+
+    public HeadlessHost Host { get; }
+    public Controller_Porte Doors { get; }
+
+    public static List<Engine.Core.GameObject> Spawn => Queue_Controller.spawnListNpc;
+    public static List<Engine.Core.GameObject> Tickets => Queue_Controller.ticketQueueListNpc;
+    public static List<Engine.Core.GameObject> RideQueue => Queue_Controller.rovalyQueueListNpc;
+    public static List<Engine.Core.GameObject> Aboard => Queue_Controller.rovalyListNpc;
+
+    public bool RunUntil(Func<bool> condition, float seconds) => Host.StepUntil(condition, seconds);
+
+    public void Run(float seconds) => Host.Advance(seconds);
+
+    /// <summary>Clicks a console button by name and lets the click land.</summary>
+    public void Click(string button)
+    {
+        var r = Host.Host.Ui.Click(button);
+        Assert.True(r.Succeeded, r.ToString());
+        Host.Step(3);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
