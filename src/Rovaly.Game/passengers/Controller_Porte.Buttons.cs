@@ -76,7 +76,8 @@ public sealed partial class Controller_Porte
     /// <summary>Console: open the exit. Lowers the bowl first; refused with nobody aboard or when already open.</summary>
     public void ApriPortaUscita()
     {
-        CrowdLinks.LowerBothSides?.Invoke();
+        inclinaSxClass?.AbbassaSx();
+        inclinaDxClass?.AbbassaDx();
         if (svuotaRovalyBtn != null) svuotaRovalyBtn.Interactable = false;
         if (Q.rovalyListNpc.Count == 0)
         {

@@ -20,6 +20,10 @@ public sealed partial class Controller_Porte : Component
     public GameObject? portaIngresso, ponteIngresso, portaUscita, ponteUscita;
     public UiButton? svuotaRovalyBtn;
     public Rigidbody? rovalyRigidBody;
+
+    /// <summary>The left and right tilt components, lowered before the exit opens.</summary>
+    public Ride.Inclina_SX_Carriera? inclinaSxClass;
+    public Ride.Inclina_DX_Carriera? inclinaDxClass;
     public GameObject? avvisoFarScendereTuttiIPasseggeri, avvisoAttendereSalitaPasseggeri, avvisoPortaEntrataGiaAperta,
         avvisoNessunNpcSulRovaly, avvisoPortaUscitaGiaAperta;
     public GameObject? enterRovalyTrigger, outRovalyTrigger;

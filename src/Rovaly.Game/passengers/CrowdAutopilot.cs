@@ -2,13 +2,15 @@ using Rovaly.Engine.Core;
 using Rovaly.Engine.Physics;
 using Q = Rovaly.Game.Passengers.Queue_Controller;
 
+using Rovaly.Game.Ride;
+
 namespace Rovaly.Game.Passengers;
 
 /// <summary>
 /// Works the console the way a good operator does, for ever: open the entrance, close it
 /// once the ride is full or nobody is left waiting, run the ride, open the exit, close it
-/// when everybody is off. Until the ride cycle drives the bowl, a ride here is a timed spin
-/// of the bowl's body.
+/// when everybody is off. Until the ride cycle drives the rides, a ride here is a timed spin
+/// through the console's rotation buttons.
 /// </summary>
 public sealed class CrowdAutopilot : Component
 {
@@ -16,6 +18,9 @@ public sealed class CrowdAutopilot : Component
 
     public Controller_Porte? doors;
     public Rigidbody? bowl;
+
+    /// <summary>The console's rotation controls the autopilot turns the bowl with.</summary>
+    public ControlloRotazione_Carriera? rotation;
 
     /// <summary>How long a ride lasts, in seconds of game time.</summary>
     public float rideSeconds = 25f;
@@ -41,6 +46,7 @@ public sealed class CrowdAutopilot : Component
     {
         doors ??= World.FindComponent<Controller_Porte>();
         bowl ??= doors?.rovalyRigidBody;
+        rotation ??= World.FindComponent<ControlloRotazione_Carriera>();
         Enter(Phase.Idle);
     }
 
@@ -109,8 +115,7 @@ public sealed class CrowdAutopilot : Component
     private void StartRide()
     {
         PassengersCarried += Q.rovalyListNpc.Count;
-        if (bowl != null) bowl.Spin = 2.5f * _direction;
-        if (_direction > 0) CrowdLinks.RaiseRotationClockwise(); else CrowdLinks.RaiseRotationAnticlockwise();
+        if (_direction > 0) rotation?.RuotaSensoOrario(); else rotation?.RuotaSensoAntirario();
         _direction = -_direction;
         RideStarted?.Invoke();
         Enter(Phase.Riding);
@@ -118,8 +123,7 @@ public sealed class CrowdAutopilot : Component
 
     private void StopRide()
     {
-        if (bowl != null) bowl.Spin = 0f;
-        CrowdLinks.RaiseRotationStopped();
+        rotation?.FermaMovimento();
         RidesCompleted++;
         doors!.ApriPortaUscita();
         Enter(Q.rovalyListNpc.Count > 0 ? Phase.Unloading : Phase.ClosingExit);

@@ -3,6 +3,8 @@ using Rovaly.Engine.Core;
 using Rovaly.Engine.Physics;
 using Rovaly.Engine.Routines;
 
+using Rovaly.Game.Ride;
+
 namespace Rovaly.Game.Passengers;
 
 /// <summary>
@@ -32,18 +34,18 @@ public abstract class DancerAnimation : Component
         isWalking = false;
         inIdle = true;
         anim?.SetTrigger(IdleTrigger);
-        CrowdLinks.rotazioneDisattivata += _idle ??= IdleAnimation;
-        CrowdLinks.rotazioneSensoOrario += _clockwise ??= WalkAnimation_SensoOrario;
-        CrowdLinks.rotazioneSensoAntiOrario += _anticlockwise ??= WalkAnimation_SensoAntiOrario;
-        CrowdLinks.cambiaVelocita += _speed ??= WalkAnimationSpeed;
+        ControlloRotazione_Carriera.rotazioneDisattivata += _idle ??= IdleAnimation;
+        ControlloRotazione_Carriera.rotazioneSensoOrario += _clockwise ??= WalkAnimation_SensoOrario;
+        ControlloRotazione_Carriera.rotazioneSensoAntiOrario += _anticlockwise ??= WalkAnimation_SensoAntiOrario;
+        ControlloRotazione_Carriera.cambiaVelocita += _speed ??= WalkAnimationSpeed;
     }
 
     protected override void OnDestroy()
     {
-        CrowdLinks.rotazioneDisattivata -= _idle;
-        CrowdLinks.rotazioneSensoOrario -= _clockwise;
-        CrowdLinks.rotazioneSensoAntiOrario -= _anticlockwise;
-        CrowdLinks.cambiaVelocita -= _speed;
+        ControlloRotazione_Carriera.rotazioneDisattivata -= _idle;
+        ControlloRotazione_Carriera.rotazioneSensoOrario -= _clockwise;
+        ControlloRotazione_Carriera.rotazioneSensoAntiOrario -= _anticlockwise;
+        ControlloRotazione_Carriera.cambiaVelocita -= _speed;
     }
 
     protected override void FixedUpdate()
@@ -65,11 +67,11 @@ public abstract class DancerAnimation : Component
     public void WalkAnimationSpeed()
     {
         if (anim == null) return;
-        float s = CrowdLinks.SpeedSlider;
+        float s = ControlloRotazione_Carriera.speedSlider;
         if (s >= 1.6f) anim.Speed = s;
-        s = CrowdLinks.SpeedSlider;
+        s = ControlloRotazione_Carriera.speedSlider;
         if (s > 0.5f && s < 1.6f) anim.Speed = 0.7f * s;
-        s = CrowdLinks.SpeedSlider;
+        s = ControlloRotazione_Carriera.speedSlider;
         if (s > 0.3f && s <= 0.5f) anim.Speed = 1.7f * s;
     }
 
@@ -128,7 +130,7 @@ public abstract class DancerAnimation : Component
 
     public void WalkAfterJump()
     {
-        if (anim != null) anim.Speed = CrowdLinks.SpeedSlider;
+        if (anim != null) anim.Speed = ControlloRotazione_Carriera.speedSlider;
         isWalking = true;
         inIdle = false;
         if (rb != null) rb.IsKinematic = false;

@@ -1,6 +1,9 @@
 using Rovaly.Engine.Animation;
 using Rovaly.Engine.Physics;
+using Rovaly.Engine.Hosting;
 using Rovaly.Game.Passengers;
+using Rovaly.Game.Ride;
+using Rovaly.Game.Scenes.Console;
 
 namespace Rovaly.Game.Tests.Passengers;
 
@@ -26,9 +29,13 @@ public sealed class DancerAnimationTests
     {
         var (f, anim, _) = Dancer(female: true);
         using var _f = f;
-        CrowdLinks.SpeedSlider = 0.6f;
+        // The slider is the console's, published every physics step; the regulator unlocks it.
+        var console = f.Host.Get<ControlloRotazione_Carriera>();
+        console.sliderVelocita!.Interactable = true;
+        console.sliderVelocita.MaxValue = 3f;
+        f.Host.SetSlider(ConsoleUi.SliderName, 0.6f);
         f.Host.Step(2);
-        CrowdLinks.SpeedSlider = slider;
+        f.Host.SetSlider(ConsoleUi.SliderName, slider);
         f.Host.Step(2);
         Assert.Equal(expected, anim.Speed, 3);
     }
@@ -40,10 +47,12 @@ public sealed class DancerAnimationTests
         using var _f = f;
         var rb = dancer.GetComponent<Rigidbody>()!;
         Assert.Equal(CharacterAnimators.Dance, anim.State);
-        CrowdLinks.RaiseRotationClockwise();
+        var console = f.Host.Get<ControlloRotazione_Carriera>();
+        console.RuotaSensoOrario();
         Assert.True(dancer.isWalking && !rb.IsKinematic);
+        f.Host.Step(); // triggers are taken at the end of the frame
         Assert.NotEqual(CharacterAnimators.Dance, anim.State);
-        CrowdLinks.RaiseRotationStopped();
+        console.FermaMovimento();
         Assert.False(dancer.isWalking);
         f.Run(1.5f);
         Assert.True(rb.IsKinematic);
@@ -55,7 +64,7 @@ public sealed class DancerAnimationTests
         var (f, anim, dancer) = Dancer(female: true);
         using var _f = f;
         var states = new List<string>();
-        CrowdLinks.RaiseRotationAnticlockwise();
+        f.Host.Get<ControlloRotazione_Carriera>().RuotaSensoAntirario();
         for (int i = 0; i < 60 * 400; i++)
         {
             f.Host.Step();

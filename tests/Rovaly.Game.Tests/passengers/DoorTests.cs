@@ -1,3 +1,6 @@
+using Rovaly.Game.Scenes.Console;
+using Rovaly.Game.Ride;
+using Rovaly.Engine.Hosting;
 using Rovaly.Engine.Physics;
 using Rovaly.Game.Passengers;
 using Rovaly.Game.Scenes.Fairground;
@@ -82,13 +85,15 @@ public sealed class DoorTests
     public void Opening_the_exit_with_nobody_aboard_warns_but_disables_emptying()
     {
         using var f = new CrowdFixture();
-        int lowered = 0;
-        CrowdLinks.LowerBothSides = () => lowered++;
+        // Hold the left piston up (with the key, the pointer clicks the exit): opening the exit lets both sides down first.
+        f.Host.Host.Input.SetKey(Engine.Input.Key.Left, true);
+        f.Run(0.3f);
+        Assert.True(f.Host.Get<Inclina_SX_Carriera>().alzaSx);
         f.Click(B.OpenExit);
         Assert.True(Shown(f, "avvisoNessunNpcSulRovaly"));
         Assert.False(Controller_Porte.isExitOpened);
         Assert.False(f.Doors.svuotaRovalyBtn!.Interactable);
-        Assert.Equal(1, lowered);
+        Assert.False(f.Host.Get<Inclina_SX_Carriera>().alzaSx);
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public static class FairgroundParts
         var doors = w.Create("Controller_Porte").AddComponent<Controller_Porte>();
         doors.queueController = queue;
         doors.rovalyRigidBody = body;
+        doors.inclinaSxClass = ctx.Get<Rovaly.Game.Ride.Inclina_SX_Carriera>();
+        doors.inclinaDxClass = ctx.Get<Rovaly.Game.Ride.Inclina_DX_Carriera>();
         doors.enterRovalyTrigger = volumes.EnterRovaly;
         doors.outRovalyTrigger = volumes.OutRovaly;
         DoorPivots.Wire(w, ctx.Ride, doors, DoorAngles.Career[ctx.Slot - 1]);

@@ -15,7 +15,8 @@ public static class ConsoleCrowdButtons
     public static void Build(CareerSceneContext ctx, Controller_Porte doors)
     {
         var canvas = ctx.Canvas ?? (ctx.Canvas = Ui.Canvas(ctx.World, "Canvas"));
-        var group = Ui.Group(canvas, "PulsantiPorte", UiPlace.At(new Vector2(1, 1), -20, -20, 360, 300));
+        // Above the left piston control, clear of the rotation panel and of the HUD column on the right.
+        var group = Ui.Group(canvas, "PulsantiPorte", UiPlace.At(new Vector2(0, 1), 30, -310, 360, 300));
         Button(group, OpenEntrance, "ApriIngresso", 0, doors.ApriPortaIngresso);
         Button(group, CloseEntrance, "ChiudiIngresso", 1, doors.ChiudiPortaIngresso);
         Button(group, OpenExit, "ApriUscita", 2, doors.ApriPortaUscita);
