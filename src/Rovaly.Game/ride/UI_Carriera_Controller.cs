@@ -63,7 +63,9 @@ public sealed partial class UI_Carriera_Controller : Component
     public void AvviaGiro()
     {
         StartRoutine(CountDownGiro());
-        timerGiro?.AvviaTimer();
+        // A click lands before this frame's physics steps; starting the timer after them keeps
+        // its elapsed time on the countdown's game time, so both read 00:00 as the ride begins.
+        if (timerGiro != null) Invoke(timerGiro.AvviaTimer, 0f);
     }
 
     public void TerminaGiro() => fermaGiroCanvas?.SetActive(true);
