@@ -1,0 +1,27 @@
+using Rovaly.Engine.Core;
+using Rovaly.Game.Ride;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Economy;
+
+/// <summary>Adds the running slot's free coins a watched coins video earned, and saves them.</summary>
+public sealed class AggiungiMoneteExtra : Component
+{
+    public TempVar? tempVarClass;
+    public LoadSave_System? loadSave_System;
+
+    protected override void Start() => RewardLinks.FreeCoinsGranted += OttieniMoneteGratis;
+
+    protected override void OnDestroy() => RewardLinks.FreeCoinsGranted -= OttieniMoneteGratis;
+
+    public void OttieniMoneteGratis()
+    {
+        if (tempVarClass != null)
+        {
+            tempVarClass.coins_Temp += EconomyTables.FreeCoins(CareerSlot.FromScene(Host.Scenes.ActiveSceneName));
+            tempVarClass.SalvaCoinsFuel();
+        }
+        loadSave_System?.SaveToJson();
+        AggiornaCoinsFuelEvent.AvviaEventoAggiornamentoCoins();
+    }
+}

@@ -1,0 +1,66 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.UI;
+using Rovaly.Game.Ride;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Economy;
+
+/// <summary>The fuel-empty panel: one unit for coins, or a rewarded video.</summary>
+public sealed class FuelTerminatoPanel : Component
+{
+    public LoadSave_System? loadSave_System;
+    public TempVar? tempVarClass;
+    public LoadPricesFromJson? pricesJson_Class;
+    public GameObject? coinsLockedPanel;
+    public GameObject? videoAdsLockedPanel;
+    public UiButton? videoAdsBtn;
+    public UiButton? acquistaFuelBtn;
+    public UiText? fuelPriceText;
+
+    private int Price => pricesJson_Class?.Current.fuel_price ?? 0;
+
+    protected override void OnEnable()
+    {
+        if (fuelPriceText != null) fuelPriceText.Text = Price + " <sprite=0>";
+        if (tempVarClass != null && tempVarClass.coins_Temp < Price)
+        {
+            if (acquistaFuelBtn != null) acquistaFuelBtn.Interactable = false;
+            coinsLockedPanel?.SetActive(true);
+        }
+        RewardLinks.RefreshVideoLimit();
+        bool blocked = RewardLinks.VideoBlocked();
+        if (videoAdsBtn != null) videoAdsBtn.Interactable = !blocked;
+        videoAdsLockedPanel?.SetActive(blocked);
+    }
+
+    protected override void OnDisable()
+    {
+        if (acquistaFuelBtn != null) acquistaFuelBtn.Interactable = true;
+        if (videoAdsBtn != null) videoAdsBtn.Interactable = true;
+        coinsLockedPanel?.SetActive(false);
+        videoAdsLockedPanel?.SetActive(false);
+    }
+
+    public void AcquistaFuel()
+    {
+        if (tempVarClass != null)
+        {
+            tempVarClass.coins_Temp -= Price;
+            tempVarClass.fuel_Amount_Temp += 1;
+            tempVarClass.SalvaCoinsFuel();
+        }
+        loadSave_System?.SaveToJson();
+        if (acquistaFuelBtn != null) acquistaFuelBtn.Interactable = false;
+        if (videoAdsBtn != null) videoAdsBtn.Interactable = false;
+        AggiornaCoinsFuelEvent.AvviaEventoAggiornamentoCoins();
+        GameObject.SetActive(false);
+    }
+
+    public void GuardaVideoAds()
+    {
+        RewardLinks.CountWatchedVideo();
+        GameObject.SetActive(false);
+    }
+
+    public void ChiudiPanel() => GameObject.SetActive(false);
+}

@@ -1,0 +1,110 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Routines;
+using Rovaly.Engine.UI;
+using Rovaly.Game.Ride;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Economy;
+
+/// <summary>
+/// Fuel in play: the tank's capacity from the running slot's generator, one unit spent per ride
+/// start, and one unit refilled after every 300 seconds of play while there is room.
+/// </summary>
+public sealed class InGameFuel : Component
+{
+    public TempVar? tempVarClass;
+    public UiText? fuelValue;
+    public UiText? timerText;
+    public GameObject? fuelInsufficientePanel;
+    public GameObject? avviaGiroCanvas;
+    public int maxFuel;
+
+    /// <summary>A refill countdown with room to fill is running.</summary>
+    public bool isActive;
+
+    /// <summary>Seconds left of the running countdown.</summary>
+    public float currenyCountDownValue;
+
+    protected override void OnEnable()
+    {
+        AggiornaTextFuel();
+        StartRoutine(RicaricaFuel(EconomyTables.RefillSeconds));
+    }
+
+    // Buying or being granted fuel elsewhere must show here too, not only at the next spend.
+    protected override void Start() => AggiornaCoinsFuelEvent.aggiornaCoinsFuel += AggiornaTextFuel;
+
+    protected override void OnDestroy() => AggiornaCoinsFuelEvent.aggiornaCoinsFuel -= AggiornaTextFuel;
+
+    private int Stock
+    {
+        get => tempVarClass?.fuel_Amount_Temp ?? 0;
+        set { if (tempVarClass != null) tempVarClass.fuel_Amount_Temp = value; }
+    }
+
+    public void UsaCarburanteAvviaGiro()
+    {
+        if (Stock <= 0)
+        {
+            fuelInsufficientePanel?.SetActive(true);
+            return;
+        }
+        Stock -= 1;
+        AggiornaTextFuel();
+        avviaGiroCanvas?.SetActive(true);
+        if (!isActive) StartRoutine(RicaricaFuel(EconomyTables.RefillSeconds));
+    }
+
+    /// <summary>Starts a refill unless one runs; the generator upgrade calls it after the tank grew.</summary>
+    public void AvviaRicaricaFuel()
+    {
+        if (!isActive) StartRoutine(RicaricaFuel(EconomyTables.RefillSeconds));
+    }
+
+    public void AggiornaTextFuel()
+    {
+        CalcolaFuelMassimo();
+        if (fuelValue != null) fuelValue.Text = Stock + " /" + maxFuel;
+    }
+
+    public void CalcolaFuelMassimo()
+    {
+        int slot = CareerSlot.FromScene(Host.Scenes.ActiveSceneName);
+        if (slot == 0 || tempVarClass == null) return;
+        maxFuel = EconomyTables.FuelCapacity(tempVarClass.GeneratorLevel(slot), maxFuel);
+    }
+
+    private IEnumerator<object?> RicaricaFuel(int countodownValue)
+    {
+        CalcolaFuelMassimo();
+        if (Stock >= maxFuel)
+        {
+            SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteAlMassimo));
+            yield break;
+        }
+        isActive = true;
+        currenyCountDownValue = countodownValue;
+        while (currenyCountDownValue > 0)
+        {
+            SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteGratisTra) + EconomyTables.MinutesSeconds(currenyCountDownValue));
+            yield return new WaitForSeconds(1f);
+            currenyCountDownValue -= 1;
+        }
+        Stock += 1;
+        AggiornaTextFuel();
+        if (Stock < maxFuel)
+        {
+            StartRoutine(RicaricaFuel(EconomyTables.RefillSeconds));
+        }
+        else
+        {
+            SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteAlMassimo));
+            isActive = false;
+        }
+    }
+
+    private void SetTimerText(string text)
+    {
+        if (timerText != null) timerText.Text = text;
+    }
+}

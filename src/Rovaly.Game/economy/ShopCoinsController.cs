@@ -1,0 +1,24 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.UI;
+using Rovaly.Game.Ride;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Economy;
+
+/// <summary>A plain coin balance, refreshed when shown and whenever coins or fuel change.</summary>
+public sealed class ShopCoinsController : Component
+{
+    public UiText? shopCoinsText;
+    public TempVar? tempVarClass;
+
+    protected override void OnEnable() => AggiornaCoins();
+
+    protected override void Start() => AggiornaCoinsFuelEvent.aggiornaCoinsFuel += AggiornaCoins;
+
+    protected override void OnDestroy() => AggiornaCoinsFuelEvent.aggiornaCoinsFuel -= AggiornaCoins;
+
+    public void AggiornaCoins()
+    {
+        if (shopCoinsText != null && tempVarClass != null) shopCoinsText.Text = tempVarClass.coins_Temp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

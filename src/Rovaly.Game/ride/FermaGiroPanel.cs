@@ -1,0 +1,47 @@
+using System.Globalization;
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Physics;
+using Rovaly.Engine.UI;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Ride;
+
+/// <summary>The stop confirmation: ending the ride early switches the effects off, stops the bowl and shows the results.</summary>
+public sealed class FermaGiroPanel : Component
+{
+    public TempVar? tempVar_Class;
+    public TimerGiro_System? timerGiro_System;
+    public ControlloRotazione_Carriera? controlloRotazioneRovaly;
+    public GameObject? ruota;
+    public Rigidbody? ruotaRigidBody;
+    public GameObject? giroTerminatoCanvas;
+    public GameObject? giroAttivoCanvas;
+    public UiButton? shopButton;
+    public UiText? durataGiroAttualeText;
+
+    protected override void OnEnable() => GeneraValoriPanel();
+
+    public void TerminaGiro()
+    {
+        CycleLinks.SwitchOffEffects();
+        RideStop.StopBowl(controlloRotazioneRovaly, ruota, ruotaRigidBody);
+        giroAttivoCanvas?.SetActive(false);
+        // The results read the elapsed time as they appear, so the timer is reset only after.
+        giroTerminatoCanvas?.SetActive(true);
+        if (shopButton != null) shopButton.Interactable = true;
+        GameObject.SetActive(false);
+        timerGiro_System?.ResetTimer();
+    }
+
+    public void AnnullaUscitaGiro() => GameObject.SetActive(false);
+
+    /// <summary>Shows the elapsed ride time as it stands, without the display's one-second shift.</summary>
+    public void GeneraValoriPanel()
+    {
+        if (durataGiroAttualeText == null) return;
+        float t = TimerGiro_System.timerValue;
+        int minutes = (int)MathF.Floor(t / 60f), seconds = (int)MathF.Floor(t % 60f);
+        durataGiroAttualeText.Text = CycleTexts.Get(Host, "Giro_DurataAttuale")
+            + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    }
+}

@@ -1,0 +1,67 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Physics;
+using Rovaly.Engine.Routines;
+using Rovaly.Engine.UI;
+
+namespace Rovaly.Game.Ride;
+
+/// <summary>
+/// The time-up sequence: the pistons drop and lock, "time's up" shows, the active-ride HUD goes,
+/// and three seconds later the results appear with the effects off and the bowl frozen at rest.
+/// </summary>
+public sealed class TempoScaduto_Controller : Component
+{
+    public GameObject? giroAttivoCanvas;
+    public GameObject? giroTerminatoPanel;
+    public GameObject? tempoScadutoText;
+    public ControlloRotazione_Carriera? controlloRotazioneRovaly;
+    public TimerGiro_System? timerGiro;
+    public Inclina_SX_Carriera? inclinaSxClass;
+    public Inclina_DX_Carriera? inclinaDxClass;
+    public GameObject? ruota;
+    public Rigidbody? ruotaRigidBody;
+    public UiButton? sxPistoneBtn;
+    public UiButton? dxPistoneBtn;
+
+    private bool _subscribed;
+
+    protected override void Start()
+    {
+        TimerGiro_System.tempoScaduto += TempoScaduto;
+        _subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) TimerGiro_System.tempoScaduto -= TempoScaduto;
+    }
+
+    private void TempoScaduto() => StartRoutine(Sequenza());
+
+    /// <summary>Resets the ride timer (the results panel reaches the timer through here).</summary>
+    public void ResetTimer() => timerGiro?.ResetTimer();
+
+    private IEnumerator<object?> Sequenza()
+    {
+        SetPistonControls(false);
+        inclinaSxClass?.AbbassaSx();
+        inclinaDxClass?.AbbassaDx();
+        tempoScadutoText?.SetActive(true);
+        yield return new WaitForSeconds(1f);
+        giroAttivoCanvas?.SetActive(false);
+        yield return new WaitForSeconds(2f);
+        tempoScadutoText?.SetActive(false);
+        giroTerminatoPanel?.SetActive(true);
+        SetPistonControls(true);
+        CycleLinks.SwitchOffEffects();
+        RideStop.StopBowl(controlloRotazioneRovaly, ruota, ruotaRigidBody);
+        if (ruota != null) ruota.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        if (ruotaRigidBody != null) ruotaRigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+    }
+
+    private void SetPistonControls(bool usable)
+    {
+        if (sxPistoneBtn != null) sxPistoneBtn.Interactable = usable;
+        if (dxPistoneBtn != null) dxPistoneBtn.Interactable = usable;
+    }
+}

@@ -1,0 +1,125 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.UI;
+using Rovaly.Game.Economy;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Ride;
+
+/// <summary>
+/// The results of a ride: computed as the panel appears, collected into the career and the save
+/// file, and closed once the exit is shut and everybody is off.
+/// </summary>
+public sealed class TerminaGIro_Result_Panel : Component
+{
+    public TabCoinsFuelController? tabCoinsFuel;
+    public UiButton? shopBtn;
+    public GameObject? moneteGratis_Panel;
+    public GameObject? backgroundPanel;
+    public GameObject? panelRicompense;
+    public GameObject? avvisoPasseggeriA_Bordo;
+    public GameObject? avvisoChiuderePorta;
+    public GameObject? avviaNuovoGiroCanvas;
+    public GameObject? avvisoRovalyCinque_Sbloccato;
+    public UiButton? svuotaRovalyBtn;
+    public TempVar? tempVarClass;
+    public LoadSave_System? saveSystem;
+    public TicketPrices_Controller? ticketPricesController;
+    public Inclina_SX_Carriera? inclinaSx;
+    public Inclina_DX_Carriera? inclinaDx;
+    public GameObject? avvisoUnMinuto;
+    public GameObject? ottimoLavoroText;
+    public TempoScaduto_Controller? TempoScaduto_Controller;
+    public UiText? guadagniTotaliText;
+    public UiText? percentualeBonusText;
+    public int ricompensaTot;
+    public int prezzoTicket;
+    public int percentBoost;
+
+    protected override void OnEnable()
+    {
+        var dancer = World.FindWithTag(AvviaGiroPanel.DancerTag);
+        if (dancer != null) Destroy(dancer);
+        inclinaSx?.AbbassaSx();
+        inclinaDx?.AbbassaDx();
+        backgroundPanel?.SetActive(true);
+        panelRicompense?.SetActive(true);
+        if (svuotaRovalyBtn != null) svuotaRovalyBtn.Interactable = CycleLinks.OnBoardCount() > 0;
+        CalcolaRicompense();
+    }
+
+    public void CalcolaRicompense()
+    {
+        if (TimerGiro_System.timerValue < RideTables.MinimumPaidRide)
+        {
+            avvisoUnMinuto?.SetActive(true);
+            ottimoLavoroText?.SetActive(false);
+            ricompensaTot = 0;
+            percentBoost = 0;
+            ShowTexts();
+            return;
+        }
+        CountRide();
+        avvisoUnMinuto?.SetActive(false);
+        ottimoLavoroText?.SetActive(true);
+        int slot = CareerSlot.FromScene(Host.Scenes.ActiveSceneName);
+        prezzoTicket = ticketPricesController?.CurrentSlotPrice() ?? 0;
+        percentBoost = tempVarClass != null ? RideTables.SpeakerBonusPercent(tempVarClass.SpeakerLevel(slot)) : 0;
+        ricompensaTot = RideTables.Takings(prezzoTicket, CycleLinks.OnBoardCount(), percentBoost);
+        ShowTexts();
+    }
+
+    private void CountRide()
+    {
+        var settings = Host.Settings;
+        int done = settings.GetInt(PrefKeys.GiriCompletati_Carriera);
+        if (done == int.MaxValue) return;
+        settings.SetInt(PrefKeys.GiriCompletati_Carriera, done + 1);
+        if (done + 1 == RideTables.RidesToUnlockFifthModel) avvisoRovalyCinque_Sbloccato?.SetActive(true);
+    }
+
+    private void ShowTexts()
+    {
+        if (percentualeBonusText != null)
+            percentualeBonusText.Text = CycleTexts.Get(Host, CycleTexts.PercentualeBonus) + percentBoost + "%";
+        if (guadagniTotaliText != null)
+            guadagniTotaliText.Text = CycleTexts.Get(Host, CycleTexts.GuadagniTotali) + ricompensaTot + " <sprite=0>";
+    }
+
+    public void OttieniRicompense()
+    {
+        if (tempVarClass != null)
+        {
+            tempVarClass.coins_Temp += ricompensaTot;
+            tempVarClass.SalvaCoinsFuel();
+        }
+        saveSystem?.SaveToJson();
+        tabCoinsFuel?.AggiornaCoinValueText();
+        TempoScaduto_Controller?.ResetTimer();
+        backgroundPanel?.SetActive(false);
+        panelRicompense?.SetActive(false);
+    }
+
+    public void SvuotaRovalyPremuto()
+    {
+        if (svuotaRovalyBtn != null) svuotaRovalyBtn.Interactable = false;
+    }
+
+    public void TerminaSessioneGiro()
+    {
+        if (CycleLinks.IsExitOpen())
+        {
+            avvisoChiuderePorta?.SetActive(true);
+            return;
+        }
+        if (CycleLinks.OnBoardCount() > 0)
+        {
+            avvisoPasseggeriA_Bordo?.SetActive(true);
+            return;
+        }
+        CycleLinks.RideFinished();
+        if (shopBtn != null) shopBtn.Interactable = true;
+        if (svuotaRovalyBtn != null) svuotaRovalyBtn.Interactable = true;
+        avviaNuovoGiroCanvas?.SetActive(true);
+        GameObject.SetActive(false);
+    }
+}

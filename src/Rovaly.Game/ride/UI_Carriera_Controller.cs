@@ -1,0 +1,92 @@
+using Rovaly.Engine.Core;
+using Rovaly.Engine.Routines;
+
+namespace Rovaly.Game.Ride;
+
+/// <summary>
+/// The career HUD's ride operations: asking for a ride, the 3-2-1 countdown, the stop button.
+/// The countdown starts the ride timer with it, so the elapsed time reads 00:00 as the ride begins.
+/// </summary>
+public sealed partial class UI_Carriera_Controller : Component
+{
+    public GameObject? shopPanel;
+    public GameObject? avviaNuoviGiroCanvas;
+    public GameObject? giroAttivoCanvas;
+    public GameObject? confermaAvviaGiroPanel;
+    public GameObject? fermaGiroCanvas;
+    public GameObject? countdownCanvas;
+    public GameObject? countdown_background;
+    public GameObject? countdown_treIcon;
+    public GameObject? countdown_dueIcon;
+    public GameObject? countdown_unoIcon;
+    public GameObject? countdown_start;
+    public GameObject? inGameFuel;
+    public GameObject? avvisoChiuderePortaIngresso;
+
+    /// <summary>The ride timer, started together with the countdown.</summary>
+    public TimerGiro_System? timerGiro;
+
+    /// <summary>Seconds each countdown picture stays up.</summary>
+    public const float CountdownStep = 1f;
+
+    public void PreparaInizioNuovoGiro()
+    {
+        shopPanel?.SetActive(false);
+        giroAttivoCanvas?.SetActive(false);
+        avviaNuoviGiroCanvas?.SetActive(true);
+    }
+
+    public void ChiediAvviareGiro()
+    {
+        if (inGameFuel != null && !inGameFuel.ActiveSelf) inGameFuel.SetActive(true);
+        else Log("In game fuel già attivato.");
+        if (CycleLinks.IsEntranceOpen())
+        {
+            avvisoChiuderePortaIngresso?.SetActive(true);
+            return;
+        }
+        avviaNuoviGiroCanvas?.SetActive(false);
+        confermaAvviaGiroPanel?.SetActive(true);
+    }
+
+    public void GiroAvviato()
+    {
+        if (CycleLinks.IsEntranceOpen())
+        {
+            avvisoChiuderePortaIngresso?.SetActive(true);
+            return;
+        }
+        avviaNuoviGiroCanvas?.SetActive(false);
+        giroAttivoCanvas?.SetActive(true);
+    }
+
+    public void AvviaGiro()
+    {
+        StartRoutine(CountDownGiro());
+        // A click lands before this frame's physics steps; starting the timer after them keeps
+        // its elapsed time on the countdown's game time, so both read 00:00 as the ride begins.
+        if (timerGiro != null) Invoke(timerGiro.AvviaTimer, 0f);
+    }
+
+    public void TerminaGiro() => fermaGiroCanvas?.SetActive(true);
+
+    private IEnumerator<object?> CountDownGiro()
+    {
+        countdownCanvas?.SetActive(true);
+        countdown_background?.SetActive(true);
+        countdown_treIcon?.SetActive(true);
+        yield return new WaitForSeconds(CountdownStep);
+        countdown_treIcon?.SetActive(false);
+        countdown_dueIcon?.SetActive(true);
+        yield return new WaitForSeconds(CountdownStep);
+        countdown_dueIcon?.SetActive(false);
+        countdown_unoIcon?.SetActive(true);
+        yield return new WaitForSeconds(CountdownStep);
+        countdown_unoIcon?.SetActive(false);
+        countdown_start?.SetActive(true);
+        yield return new WaitForSeconds(CountdownStep);
+        countdown_start?.SetActive(false);
+        countdownCanvas?.SetActive(false);
+        giroAttivoCanvas?.SetActive(true);
+    }
+}

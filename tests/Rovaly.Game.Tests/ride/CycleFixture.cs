@@ -1,0 +1,140 @@
+using System.Text.Json;
+using Rovaly.Engine.Hosting;
+using Rovaly.Game.Economy;
+using Rovaly.Game.Ride;
+using Rovaly.Game.Scenes;
+using Rovaly.Game.State;
+using Rovaly.Game.Tests.State;
+
+namespace Rovaly.Game.Tests.Ride;
+
+/// <summary>
+/// A career scene with a save of our choosing, optionally with price documents of our own in a
+/// copy of the packaged data, loaded and past the store's post-load wait.
+/// </summary>
+internal sealed class CycleFixture : IDisposable
+{
+    public const string Uno = "Carriera_Rovaly_Uno";
+
+    private readonly string? _packaged;
+
+    public HeadlessHost H { get; }
+
+    private CycleFixture(HeadlessHost host, string? packaged)
+    {
+        H = host;
+        _packaged = packaged;
+    }
+
+    /// <summary>A save: coins, fuel, and every slot at level 1 with the first speaker unless changed.</summary>
+    public sealed class Save
+    {
+        public int Coins = 1000;
+        public int Fuel = 5;
+        public readonly Dictionary<string, int> Fields = new();
+
+        public Save Slot(int slot, int motor = 1, int pistons = 1, int generator = 1, int speaker = 1)
+        {
+            var o = CareerSlot.Ordinals[slot - 1];
+            Fields["motore_Livello_" + o] = motor;
+            Fields["pistoni_Livello_" + o] = pistons;
+            Fields["generatore_Livello_" + o] = generator;
+            Fields["speakerLevel_" + o] = speaker;
+            return this;
+        }
+
+        public string ToJson()
+        {
+            var all = new Dictionary<string, int> { ["coins"] = Coins, ["fuel_Amount"] = Fuel, ["rovalyModel"] = 1 };
+            for (int s = 1; s <= 6; s++)
+                foreach (var part in new[] { "motore_Livello_", "pistoni_Livello_", "generatore_Livello_", "speakerLevel_" })
+                    all[part + CareerSlot.Ordinals[s - 1]] = 1;
+            foreach (var kv in Fields) all[kv.Key] = kv.Value;
+            return JsonSerializer.Serialize(all);
+        }
+    }
+
+    /// <summary>Loads <paramref name="scene"/> with <paramref name="save"/>; documents given as text replace the packaged ones.</summary>
+    public static CycleFixture Start(string scene = Uno, Save? save = null, string? tickets = null, string? prices = null,
+        bool missingTickets = false)
+    {
+        string? packaged = null;
+        if (tickets != null || prices != null || missingTickets)
+        {
+            packaged = Path.Combine(Path.GetTempPath(), "rovaly-data-" + Guid.NewGuid().ToString("N"));
+            CopyTree(Path.Combine(AppContext.BaseDirectory, "data"), packaged);
+            var ticketPath = Path.Combine(packaged, TicketPrices_Controller.DefaultDocument);
+            if (missingTickets) File.Delete(ticketPath);
+            else if (tickets != null) File.WriteAllText(ticketPath, tickets);
+            if (prices != null) File.WriteAllText(Path.Combine(packaged, LoadPricesFromJson.DefaultDocument), prices);
+        }
+        var host = new HeadlessHost(GameScenes.CreateCatalog(), configure: o => packaged == null ? o : new HostOptions
+        {
+            Scenes = o.Scenes, DataFolder = o.DataFolder, PackagedDataFolder = packaged, Seed = o.Seed, Clock = o.Clock, Language = o.Language,
+        });
+        Directory.CreateDirectory(host.Host.Folders.DataFolder);
+        host.WriteSave((save ?? new Save()).ToJson());
+        host.LoadScene(scene);
+        host.Advance(0.3f);
+        return new CycleFixture(host, packaged);
+    }
+
+    /// <summary>A ticket document with one price for every model.</summary>
+    public static string Tickets(int price) =>
+        $"{{\"rovalyTickedPrices\":[{{\"rovalyUno_TicketPrice\":{price},\"rovalyDue_TicketPrice\":{price},\"rovalyTre_TicketPrice\":{price},\"rovalyQuattro_TicketPrice\":{price},\"rovalyCinque_TicketPrice\":{price},\"rovalySei_TicketPrice\":{price}}}]}}";
+
+    public TempVar Store => H.Get<TempVar>();
+
+    /// <summary>The save file's coins and fuel.</summary>
+    public (int Coins, int Fuel) SavedCoinsFuel()
+    {
+        using var doc = JsonDocument.Parse(H.ReadSaveText());
+        return (doc.RootElement.GetProperty("coins").GetInt32(), doc.RootElement.GetProperty("fuel_Amount").GetInt32());
+    }
+
+    /// <summary>Asks for a ride and confirms it.</summary>
+    public void RequestAndConfirm()
+    {
+        H.Click("AvviaGiroBtn");
+        H.Click("ConfermaAvviaGiroBtn");
+    }
+
+    /// <summary>Steps until the countdown pictures are gone (the ride is running).</summary>
+    public void RunCountdown() => Assert.True(H.StepUntil(() => !H.IsShown("CountdownCanvas"), 6f), "the countdown never ended");
+
+    /// <summary>Rides until the elapsed time reaches <paramref name="elapsed"/>, then confirms a stop at exactly that value.</summary>
+    public void StopAt(float elapsed)
+    {
+        // Held down before the value is reached: the click then lands on the next frame's input,
+        // before its physics steps, and the opening stop panel pauses the timer right there.
+        H.Press("TerminaGiroBtn");
+        Assert.True(H.StepUntil(() => TimerGiro_System.timerValue >= elapsed - 1e-3f, elapsed + 10f));
+        H.Release("TerminaGiroBtn");
+        H.Click("ConfermaFermaGiroBtn");
+    }
+
+    public void Dispose()
+    {
+        H.Dispose();
+        if (_packaged != null) try { Directory.Delete(_packaged, true); } catch (IOException) { }
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to), true);
+    }
+}
+
+/// <summary>Small stand-ins for the parts of the fairground the cycle reaches through its links.</summary>
+internal sealed class FakeDevice : IEffectDevice
+{
+    public FakeDevice(string name, List<string> log, bool on) { Name = name; _log = log; IsOn = on; }
+    private readonly List<string> _log;
+    public string Name { get; }
+    public bool IsOn { get; private set; }
+    public void SwitchOff() { IsOn = false; _log.Add(Name); }
+}
