@@ -28,6 +28,7 @@ public static class CareerScene
         RideCycleParts.AddTo(ctx);
         FairgroundParts.AddTo(ctx);
         ShellParts.AddTo(ctx);
+        CareerLinks.Connect();
     }
 }
 
