@@ -77,6 +77,7 @@ public sealed class DesktopApp : IDisposable
             Seed = options.Seed,
             Shell = shell,
             EchoLog = true,
+            Clock = options.FrameTime != null ? new Rovaly.Engine.Timing.ManualClock() : null,
         });
         LoopbackService? loopback = null;
         if (options.Offline)
@@ -119,7 +120,8 @@ public sealed class DesktopApp : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotKey = true;
         InputFeeder.Collect(_host.Input);
         _script?.BeforeFrame(_host);
-        int fps = _options.Fps ?? _host.Time.TargetFrameRate;
+        if (_host.Options.Clock is Rovaly.Engine.Timing.ManualClock manual) manual.Advance(_options.FrameTime ?? 1.0 / 60);
+        int fps = _options.FrameTime != null ? 0 : _options.Fps ?? _host.Time.TargetFrameRate;
         if (fps != _appliedFps) { Raylib.SetTargetFPS(Math.Max(0, fps)); _appliedFps = fps; }
 
         Raylib.BeginDrawing();

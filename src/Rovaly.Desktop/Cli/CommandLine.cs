@@ -23,6 +23,7 @@ public static class CommandLine
           --fullscreen              start in full screen
           --seed N                  seed of the game's randomness
           --fps N                   frame rate to aim for (overrides the game's choice)
+          --frame-time S            advance game time by S seconds every frame and draw as fast as possible (for automated runs)
           --screenshot-dir PATH     where F12 and relative script screenshots go
           --no-audio                run silent
           --bench-render FRAMES     draw an empty scene, the test scene and every ride scene for FRAMES frames each and print the figures
@@ -54,6 +55,7 @@ public static class CommandLine
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--seed": o.Seed = Int(arg, Value(), int.MinValue); break;
                 case "--fps": o.Fps = Int(arg, Value(), 1); break;
+                case "--frame-time": o.FrameTime = Number(arg, Value()); if (o.FrameTime is <= 0 or > 0.25) throw new CommandLineException("option --frame-time needs a number of seconds above 0 and at most 0.25"); break;
                 case "--screenshot-dir": o.ScreenshotDir = Value(); break;
                 case "--no-audio": o.NoAudio = true; break;
                 case "--bench-render": o.BenchRenderFrames = Int(arg, Value(), 1); break;

@@ -16,6 +16,9 @@ public sealed class DesktopOptions
     public bool Fullscreen { get; set; }
     public int? Seed { get; set; }
     public int? Fps { get; set; }
+
+    /// <summary>When set, each frame covers exactly this much game time, whatever the wall clock says.</summary>
+    public double? FrameTime { get; set; }
     public string? ScreenshotDir { get; set; }
     public bool NoAudio { get; set; }
     public bool Help { get; set; }
