@@ -8,7 +8,7 @@ namespace Rovaly.Desktop;
 
 /// <summary>
 /// Measures what drawing costs: an empty scene (only the clear and the frame swap), then the
-/// platform test scene and every ride scene, in the same window and run, and prints draw calls,
+/// platform test scene, every ride scene and a crowd stress case, in the same window and run, and prints draw calls,
 /// vertices and the median frame time of each with its ratio to the empty one.
 /// </summary>
 public static class RenderBench
@@ -21,7 +21,7 @@ public static class RenderBench
         options.NoAudio = true;
         options.Scene = EmptyScene;
         options.Fps = 0; // as fast as the machine draws
-        var catalog = GameScenes.CreateCatalog().Add(EmptyScene, _ => { });
+        var catalog = GameScenes.CreateCatalog().Add(EmptyScene, _ => { }).Add(CrowdBenchScene.Name, CrowdBenchScene.Build);
         using var app = DesktopApp.Start(options, null, catalog);
         if (app == null) return 1;
         var empty = Measure(app, frames);
@@ -32,6 +32,7 @@ public static class RenderBench
         Console.WriteLine("|---|---|---|---|---|---|---|");
         var scenes = new List<string> { GameScenes.TestScene, GameScenes.PartitaVeloce };
         scenes.AddRange(GameScenes.Career);
+        scenes.Add(CrowdBenchScene.Name);
         foreach (var scene in scenes)
         {
             app.Host.LoadSceneNow(scene);
