@@ -28,8 +28,8 @@ public static class RenderBench
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "render bench {0}x{1}, {2} frames each, shader {3}", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, app.Renderer.ShaderOk ? "lit" : "fallback"));
         Console.WriteLine(string.Format(inv, "empty: {0} draw calls/frame, {1} vertices/frame, median {2:F3} ms", empty.Calls, empty.Vertices, empty.MedianMs));
-        Console.WriteLine("| scene | draw calls/frame | vertices/frame | culled | static batches | median ms | ratio to empty |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | draw calls/frame | vertices/frame | culled | static batches | rigid-group calls | instanced calls (solids) | median ms | ratio to empty |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         var scenes = new List<string> { GameScenes.TestScene, GameScenes.PartitaVeloce };
         scenes.AddRange(GameScenes.Career);
         scenes.Add(CrowdBenchScene.Name);
@@ -37,13 +37,25 @@ public static class RenderBench
         {
             app.Host.LoadSceneNow(scene);
             var r = Measure(app, frames);
-            Console.WriteLine(string.Format(inv, "| {0} | {1} | {2} | {3} | {4} | {5:F2} | {6:F2} |",
-                scene, r.Calls, r.Vertices, r.Culled, app.Renderer.Batcher.Batches.Count, r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs)));
+            Console.WriteLine(string.Format(inv, "| {0} | {1} | {2} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} |",
+                scene, r.Calls, r.Vertices, r.Culled, app.Renderer.Batcher.Batches.Count, r.GroupDraws, r.InstancedDraws, r.Instances,
+                r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs)));
+            if (options.ScreenshotDir != null) Shot(app, Path.Combine(options.ScreenshotDir, "bench-" + scene + ".png"));
         }
         return 0;
     }
 
-    private readonly record struct Result(int Calls, long Vertices, int Culled, double MedianMs);
+    private readonly record struct Result(int Calls, long Vertices, int Culled, int GroupDraws, int InstancedDraws, int Instances, double MedianMs);
+
+    // One more frame of the scene alone (no UI), kept as a picture to check the figures drew the right thing.
+    private static void Shot(DesktopApp app, string path)
+    {
+        Raylib.BeginDrawing();
+        app.Renderer.Draw(app.Host.World, 0f, app.Host.CosmeticRandom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var error = Screenshots.Save(path);
+        Raylib.EndDrawing();
+        Console.WriteLine(error ?? "  picture: " + path);
+    }
 
     private static Result Measure(DesktopApp app, int frames)
     {
@@ -58,6 +70,6 @@ public static class RenderBench
         }
         Array.Sort(times);
         var s = app.Stats;
-        return new Result(s.DrawCalls, s.Vertices, s.Culled, times[frames / 2]);
+        return new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, times[frames / 2]);
     }
 }
