@@ -6,6 +6,7 @@ using Rovaly.Engine.Core;
 using Rovaly.Engine.Hosting;
 using Rovaly.Engine.Rendering;
 using Rovaly.Game.Scenes.Ride;
+using Xunit.Abstractions;
 using EColor = Rovaly.Engine.Rendering.Color;
 using Material = Rovaly.Engine.Rendering.Material;
 using Camera = Rovaly.Engine.Rendering.Camera;
@@ -14,7 +15,7 @@ namespace Rovaly.EndToEnd.Tests.Rendering;
 
 /// <summary>The turning bowl in a real window: merged and instanced it must look as it does drawn solid by solid.</summary>
 [Collection("Host")]
-public sealed class MovingBatchPictureTests
+public sealed class MovingBatchPictureTests(ITestOutputHelper output)
 {
     private const int W = 640, H = 360;
 
@@ -98,7 +99,9 @@ public sealed class MovingBatchPictureTests
             Assert.True(renderer.Stats.GroupDraws > 0 && renderer.Stats.InstancedDraws > 0, renderer.Stats.ToString());
             Assert.True(renderer.Stats.DrawCalls < aloneCalls / 2, $"{renderer.Stats.DrawCalls} draw calls batched, {aloneCalls} one by one");
             double same = MeanDifference(alone, batched);
-            Assert.True(same < 0.5, $"batching changed the picture (mean difference {same:F3})");
+            int moved = ChangedPixels(alone, batched);
+            output.WriteLine($"batched against one by one: mean difference {same:F4}, {moved} pixels changed");
+            Assert.True(same < 0.5 && moved < 30, $"batching changed the picture (mean difference {same:F3}, {moved} pixels)");
 
             // The hub stands in the middle of the bowl: hiding it must show in the merged picture.
             h.Find("Mozzo").SetActive(false);
@@ -108,7 +111,9 @@ public sealed class MovingBatchPictureTests
             int gone = ChangedPixels(batched, hidden);
             Assert.True(gone > 400, $"hiding the hub changed only {gone} pixels");
             double stillSame = MeanDifference(hidden, hiddenAlone);
-            Assert.True(stillSame < 0.5, $"with the hub hidden batching changed the picture (mean difference {stillSame:F3})");
+            int stillMoved = ChangedPixels(hidden, hiddenAlone);
+            output.WriteLine($"hub hidden: {gone} pixels changed by hiding; batched against one by one: mean {stillSame:F4}, {stillMoved} pixels");
+            Assert.True(stillSame < 0.5 && stillMoved < 30, $"with the hub hidden batching changed the picture (mean difference {stillSame:F3}, {stillMoved} pixels)");
         }
         finally { Raylib.CloseWindow(); }
     }
