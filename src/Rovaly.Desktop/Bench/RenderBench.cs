@@ -28,18 +28,22 @@ public static class RenderBench
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "render bench {0}x{1}, {2} frames each, shader {3}", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, app.Renderer.ShaderOk ? "lit" : "fallback"));
         Console.WriteLine(string.Format(inv, "empty: {0} draw calls/frame, {1} vertices/frame, median {2:F3} ms", empty.Calls, empty.Vertices, empty.MedianMs));
-        Console.WriteLine("| scene | draw calls/frame | vertices/frame | culled | static batches | rigid-group calls | instanced calls (solids) | median ms | ratio to empty |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | draw calls/frame | vertices/frame | culled | static batches | rigid-group calls | instanced calls (solids) | median ms | ratio to empty | one by one: calls | one by one: median ms |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         var scenes = new List<string> { GameScenes.TestScene, GameScenes.PartitaVeloce };
         scenes.AddRange(GameScenes.Career);
         scenes.Add(CrowdBenchScene.Name);
         foreach (var scene in scenes)
         {
             app.Host.LoadSceneNow(scene);
+            // The same scene with every moving solid drawn on its own, as a reference measured side by side.
+            app.Renderer.RigidGroups = false; app.Renderer.Instancing = false;
+            var alone = Measure(app, frames);
+            app.Renderer.RigidGroups = true; app.Renderer.Instancing = true;
             var r = Measure(app, frames);
-            Console.WriteLine(string.Format(inv, "| {0} | {1} | {2} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} |",
+            Console.WriteLine(string.Format(inv, "| {0} | {1} | {2} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} | {10} | {11:F2} |",
                 scene, r.Calls, r.Vertices, r.Culled, app.Renderer.Batcher.Batches.Count, r.GroupDraws, r.InstancedDraws, r.Instances,
-                r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs)));
+                r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs), alone.Calls, alone.MedianMs));
             if (options.ScreenshotDir != null) Shot(app, Path.Combine(options.ScreenshotDir, "bench-" + scene + ".png"));
         }
         return 0;

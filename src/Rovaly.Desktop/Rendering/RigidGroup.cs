@@ -45,7 +45,14 @@ public sealed class RigidGroup
     /// <summary>Times the meshes were rebuilt.</summary>
     public int Rebuilds { get; private set; }
 
+    /// <summary>Rebuilds in consecutive scans: a steady climb means a child moves without being marked as moving.</summary>
+    public int RebuildsInARow { get; private set; }
+
+    internal bool Warned;
+
     internal int Frame;
+
+    private int _builtFrame = -1;
 
     internal void BeginFrame() => _current.Clear();
 
@@ -73,6 +80,8 @@ public sealed class RigidGroup
         _built.AddRange(_current);
         _neverBuilt = false;
         Rebuilds++;
+        RebuildsInARow = _builtFrame == Frame - 1 ? RebuildsInARow + 1 : 1;
+        _builtFrame = Frame;
         Chunks.Clear();
         // A root squeezed to nothing shows nothing; it is rebuilt once it has a size again.
         _degenerate = !Matrix4x4.Invert(Root.Transform.WorldMatrix, out var toRoot);

@@ -19,6 +19,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How thick the dusk haze is, per metre.</summary>
     public const float FogDensity = 0.011f;
 
+    // A group rebuilt this many frames in a row has a child moving under it unmarked, costing an upload every frame.
+    private const int ChurnFrames = 30;
+
     private readonly LitShader _shader;
     private readonly LitShader _instancedShader;
     private readonly InstanceBuckets _instances = new();
@@ -168,6 +171,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Unload(g);
                 g.Rebuild(_shapeOf);
                 foreach (var c in g.Chunks) { c.Mesh = GpuMesh.Upload(c.Data); c.Uploaded = true; }
+                if (g.RebuildsInARow >= ChurnFrames && !g.Warned)
+                {
+                    g.Warned = true;
+                    g.Root.World.Host.Log.Warning($"The merged geometry under '{g.Root.Name}' was rebuilt {ChurnFrames} frames running; mark the renderers that move under it as Dynamic");
+                }
             }
             var model = Mirror.Model(g.Root.Transform.WorldMatrix);
             var placed = Mirror.ToRaylib(model);

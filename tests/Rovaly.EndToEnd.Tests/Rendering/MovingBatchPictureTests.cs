@@ -117,4 +117,37 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
         }
         finally { Raylib.CloseWindow(); }
     }
+
+    [DisplayFact]
+    public void A_child_moving_unmarked_under_the_bowl_is_reported_once_and_marking_it_dynamic_stops_the_rebuilds()
+    {
+        using var h = new HeadlessHost(new SceneCatalog().Add("bowl", Fixture)).LoadScene("bowl");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(W, H, "moving batches");
+        try
+        {
+            using var renderer = new SceneRenderer();
+            var seat = h.Find("Sedile_0");
+            void Frames(int n)
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    seat.Transform.LocalPosition += new Vector3(0, 0.001f, 0);
+                    Raylib.BeginDrawing();
+                    renderer.Draw(h.World, 0f, h.Host.CosmeticRandom, W, H);
+                    Raylib.EndDrawing();
+                }
+            }
+            Frames(35);
+            Assert.True(h.Host.Log.Contains("rebuilt 30 frames running"), "no warning about the churning group");
+            var group = Assert.Single(renderer.Scan.Groups.Active, g => g.Root.Name == "RuotaRovaly");
+
+            seat.GetComponent<MeshRenderer>()!.Dynamic = true;
+            Frames(2); // one rebuild as the seat leaves the group
+            int rebuilds = group.Rebuilds;
+            Frames(10);
+            Assert.Equal(rebuilds, group.Rebuilds);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
 }
