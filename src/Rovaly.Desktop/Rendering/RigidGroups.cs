@@ -1,3 +1,4 @@
+using Rovaly.Engine.Animation;
 using Rovaly.Engine.Core;
 using Rovaly.Engine.Physics;
 using Rovaly.Engine.Rendering;
@@ -22,7 +23,7 @@ public sealed class RigidGroups
 
     /// <summary>
     /// The root whose pose a renderer can be drawn with, or null when it moves on its own: it is
-    /// marked dynamic, or it or an object between it and the root has a rigid body or a dynamic renderer.
+    /// marked dynamic, or it or an object between it and the root has a rigid body, an animator or a dynamic renderer.
     /// </summary>
     public static GameObject? FindRoot(MeshRenderer r)
     {
@@ -36,7 +37,8 @@ public sealed class RigidGroups
                 var c = comps[i];
                 if (c.IsDestroyed) continue;
                 if (c is BatchRoot b) root |= b.Enabled;
-                else if (c is Rigidbody || c is MeshRenderer { Dynamic: true }) moving = true;
+                // An animated object (a passenger sitting in the bowl) moves its limbs every frame.
+                else if (c is Rigidbody || c is Animator || c is MeshRenderer { Dynamic: true }) moving = true;
             }
             // The root's own motion is what the group is drawn with, so only motion below it counts.
             if (root) return t.GameObject;

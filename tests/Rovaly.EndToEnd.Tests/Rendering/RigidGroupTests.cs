@@ -32,6 +32,9 @@ public sealed class RigidGroupTests
         var ball = Solid(w, "Ball", null, bowl.Transform, PrimitiveShape.Sphere, Chrome);
         ball.AddComponent<Rigidbody>();
         Solid(w, "BallStripe", null, ball.Transform, PrimitiveShape.Torus, Chrome);
+        var rider = w.Create("Rider", bowl.Transform);
+        rider.AddComponent<Rovaly.Engine.Animation.Animator>();
+        Solid(w, "RiderArm", null, rider.Transform, PrimitiveShape.Box, Paint);
         Solid(w, "Glass", null, bowl.Transform, PrimitiveShape.Box, new Material("glass", new Color(1, 1, 1, 0.4f)));
         Solid(w, "Bolt", null, bowl.Transform, PrimitiveShape.Cylinder, Chrome).IsStatic = true;
         Solid(w, "Bulb", null, bowl.Transform, PrimitiveShape.Sphere, Chrome, new Vector3(0, 0.5f, 3));
@@ -71,6 +74,7 @@ public sealed class RigidGroupTests
     [InlineData("GateBar", "Gate")] // a nested root takes its own children
     [InlineData("Ball", "alone")] // a rigid body of its own
     [InlineData("BallStripe", "alone")]
+    [InlineData("RiderArm", "alone")] // an animated passenger sitting in the bowl
     [InlineData("Glass", "alone")] // see-through: sorted and drawn on its own
     [InlineData("Bolt", "static")]
     [InlineData("Outside", "alone")] // above the root, not under it
