@@ -31,6 +31,30 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // The model matrix comes per instance; the normal matrix is its cofactor, which keeps normals
+    // square to stretched surfaces without an inverse per vertex (the length is normalised away).
+    private const string VertexInstanced330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instanceTransform);
+            mat3 cof = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float side = dot(m[0], cof[0]) < 0.0 ? -1.0 : 1.0;
+            fragPos = world.xyz;
+            fragNormal = normalize(cof * vertexNormal) * side;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string Fragment330 = """
         #version 330
         in vec3 fragPos;
@@ -101,10 +125,18 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _emission, _unlit, _gloss, _ambientSky, _ambientGround, _sunDir, _sunColor, _viewPos,
         _fogColor, _fogDensity, _lightCount, _lightPos, _lightColor, _lightDir;
 
-    public LitShader()
+    /// <param name="instanced">The variant for DrawMeshInstanced, reading each model matrix from an instance attribute.</param>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex330, Fragment330);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? VertexInstanced330 : Vertex330, Fragment330);
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (IsValid && instanced)
+        {
+            // This Raylib feeds the instance matrices to the attribute at the model-matrix slot.
+            int at = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = at;
+            IsValid = at >= 0;
+        }
         int L(string name) => Raylib.GetShaderLocation(Shader, name);
         _emission = L("emission"); _unlit = L("unlit"); _gloss = L("gloss");
         _ambientSky = L("ambientSky"); _ambientGround = L("ambientGround");

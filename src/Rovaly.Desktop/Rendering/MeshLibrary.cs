@@ -6,6 +6,9 @@ namespace Rovaly.Desktop.Rendering;
 /// <summary>The primitive meshes, generated on first use per shape and detail and kept on the GPU.</summary>
 public sealed class MeshLibrary : IDisposable
 {
+    /// <summary>What tells one unit mesh from another: the solid, its segments where they matter, and a torus's thickness in thousandths.</summary>
+    public readonly record struct ShapeKey(PrimitiveShape Shape, int Segments, int Thickness);
+
     public sealed class Entry
     {
         public required MeshData Data;
@@ -13,16 +16,25 @@ public sealed class MeshLibrary : IDisposable
         public required float Radius;
     }
 
-    private readonly Dictionary<(PrimitiveShape, int, int), Entry> _entries = new();
+    private readonly Dictionary<ShapeKey, Entry> _entries = new();
 
-    /// <summary>The mesh for a renderer; torus thickness is kept to thousandths so near-equal tori share one mesh.</summary>
+    /// <summary>
+    /// The mesh key of a renderer. Torus thickness is kept to thousandths so near-equal tori share
+    /// one mesh; boxes and planes have no segments, so any count shares the one mesh.
+    /// </summary>
+    public static ShapeKey KeyOf(MeshRenderer r)
+    {
+        int segments = r.Shape is PrimitiveShape.Box or PrimitiveShape.Plane ? 0 : Math.Clamp(r.Segments, 3, 64);
+        int thickness = r.Shape == PrimitiveShape.Torus ? (int)MathF.Round(r.TorusThickness * 1000) : 0;
+        return new ShapeKey(r.Shape, segments, thickness);
+    }
+
+    /// <summary>The mesh for a renderer.</summary>
     public Entry Get(MeshRenderer r)
     {
-        int segments = Math.Clamp(r.Segments, 3, 64);
-        int thickness = r.Shape == PrimitiveShape.Torus ? (int)MathF.Round(r.TorusThickness * 1000) : 0;
-        var key = (r.Shape, segments, thickness);
+        var key = KeyOf(r);
         if (_entries.TryGetValue(key, out var e)) return e;
-        var data = PrimitiveMeshes.Build(r.Shape, segments, thickness / 1000f);
+        var data = PrimitiveMeshes.Build(key.Shape, key.Segments, key.Thickness / 1000f);
         e = new Entry { Data = data, Mesh = GpuMesh.Upload(data), Radius = data.BoundingRadius };
         _entries[key] = e;
         return e;

@@ -15,11 +15,29 @@ public sealed class RenderStats
     /// <summary>Renderers skipped because they were outside the view.</summary>
     public int Culled { get; private set; }
 
-    public void Reset() { DrawCalls = 0; Vertices = 0; Triangles = 0; Culled = 0; }
+    /// <summary>Draw calls that drew a rigid group's merged mesh.</summary>
+    public int GroupDraws { get; private set; }
+
+    /// <summary>Instanced draw calls, and the solids they drew.</summary>
+    public int InstancedDraws { get; private set; }
+
+    public int Instances { get; private set; }
+
+    public void Reset() { DrawCalls = 0; Vertices = 0; Triangles = 0; Culled = 0; GroupDraws = 0; InstancedDraws = 0; Instances = 0; }
+
+    public void AddGroupDraw(int vertices, int triangles) { AddDraw(vertices, triangles); GroupDraws++; }
+
+    public void AddInstancedDraw(int instances, int vertices, int triangles)
+    {
+        AddDraw(vertices * instances, triangles * instances);
+        InstancedDraws++;
+        Instances += instances;
+    }
 
     public void AddDraw(int vertices, int triangles) { DrawCalls++; Vertices += vertices; Triangles += triangles; }
 
     public void AddCulled() => Culled++;
 
-    public override string ToString() => $"{DrawCalls} draw calls, {Vertices} vertices, {Triangles} triangles, {Culled} culled";
+    public override string ToString() =>
+        $"{DrawCalls} draw calls ({GroupDraws} rigid groups, {InstancedDraws} instanced with {Instances} solids), {Vertices} vertices, {Triangles} triangles, {Culled} culled";
 }

@@ -9,16 +9,23 @@ using RlMaterial = Raylib_cs.Material;
 namespace Rovaly.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene's render state: opaque renderers one call each, then the static batches, then
-/// see-through ones back to front, then particles. Needs a Raylib window; counts every call in
-/// <see cref="Stats"/>.
+/// Draws a scene's render state: the rigid groups (one call per material with their root's
+/// pose), the other moving opaque renderers instanced by shape and material, then the static
+/// batches, then see-through renderers back to front, then particles. Needs a Raylib window;
+/// counts every call in <see cref="Stats"/>.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>How thick the dusk haze is, per metre.</summary>
     public const float FogDensity = 0.011f;
 
+    // A group rebuilt this many frames in a row has a child moving under it unmarked, costing an upload every frame.
+    private const int ChurnFrames = 30;
+
     private readonly LitShader _shader;
+    private readonly LitShader _instancedShader;
+    private readonly InstanceBuckets _instances = new();
+    private readonly Func<MeshRenderer, MeshData> _shapeOf;
     private readonly MeshLibrary _meshes = new();
     private readonly StaticBatcher _batcher = new();
     private readonly SceneScan _scan = new();
@@ -26,14 +33,32 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
     private RlMaterial _material;
+    private RlMaterial _instancedMaterial;
     private World? _world;
+    private bool _warned;
 
     public SceneRenderer()
     {
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _instancedShader = new LitShader(instanced: true);
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        if (_instancedShader.IsValid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _shapeOf = r => _meshes.Get(r).Data;
     }
+
+    /// <summary>Whether solids carried by a batch root are merged (off draws each on its own, for comparison).</summary>
+    public bool RigidGroups { get => _scan.GroupRigidChildren; set => _scan.GroupRigidChildren = value; }
+
+    /// <summary>Whether loose moving solids sharing a mesh and material are drawn in one instanced call.</summary>
+    public bool Instancing { get; set; } = true;
+
+    /// <summary>False when the instancing shader failed (moving solids are then drawn one call each).</summary>
+    public bool InstancingOk => _instancedShader.IsValid && _shader.IsValid;
+
+    /// <summary>The last scan, for looking at groups and their rebuilds.</summary>
+    public SceneScan Scan => _scan;
 
     public RenderStats Stats { get; } = new();
 
@@ -46,9 +71,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World? world, float dt, GameRandom cosmeticRandom, int width, int height)
     {
         Stats.Reset();
-        if (!ReferenceEquals(world, _world)) { _world = world; _particles.Reset(); _batcher.Dispose(); }
+        if (!ReferenceEquals(world, _world)) { _world = world; _particles.Reset(); _batcher.Dispose(); _instances.Clear(); }
         if (world == null) { Raylib.ClearBackground(new Raylib_cs.Color(20, 18, 40, 255)); return; }
+        if (!_warned && _shader.IsValid && !_instancedShader.IsValid)
+        {
+            _warned = true;
+            world.Host.Log.Warning("The instancing shader did not compile; moving solids are drawn one call each");
+        }
         _scan.Scan(world);
+        FreeRemovedGroups();
         var cam = _scan.Camera;
         var bg = cam?.Background ?? new EngineColor(0.08f, 0.07f, 0.16f);
         Raylib.ClearBackground(ToRl(bg));
@@ -74,6 +105,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         // Moving things are drawn before the scenery, whose big ground would otherwise be shaded under them.
         _transparent.Clear();
+        _instances.BeginFrame();
+        bool instancing = Instancing && InstancingOk;
         var dyn = _scan.Dynamic;
         for (int i = 0; i < dyn.Count; i++)
         {
@@ -84,8 +117,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             float scale = MathF.Sqrt(MathF.Max(MathF.Max(Row(m.M11, m.M12, m.M13), Row(m.M21, m.M22, m.M23)), Row(m.M31, m.M32, m.M33)));
             if (!frustum.Sees(centre, entry.Radius * scale)) { Stats.AddCulled(); continue; }
             if (r.Material.Color.A < 0.999f) { _transparent.Add((Vector3.DistanceSquared(centre, glPos), r)); continue; }
-            DrawOne(r, entry, m);
+            if (instancing) _instances.Add(r, Mirror.ToRaylib(Mirror.Model(m)));
+            else DrawOne(r, entry, m);
         }
+        DrawGroups(frustum);
+        DrawInstances();
 
         foreach (var b in _batcher.Batches)
         {
@@ -111,17 +147,86 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private static float Row(float a, float b, float c) => a * a + b * b + c * c;
 
-    private void DrawOne(MeshRenderer r, MeshLibrary.Entry entry, in Matrix4x4 model)
+    private static float MaxScale(in Matrix4x4 m) =>
+        MathF.Sqrt(MathF.Max(MathF.Max(Row(m.M11, m.M12, m.M13), Row(m.M21, m.M22, m.M23)), Row(m.M31, m.M32, m.M33)));
+
+    private void DrawOne(MeshRenderer r, MeshLibrary.Entry entry, in Matrix4x4 model) =>
+        DrawPlaced(r, entry, Mirror.ToRaylib(Mirror.Model(model)));
+
+    private void DrawPlaced(MeshRenderer r, MeshLibrary.Entry entry, in Matrix4x4 raylibModel)
     {
         Surface(r.Material, r.Unlit);
-        Raylib.DrawMesh(entry.Mesh, _material, Mirror.ToRaylib(Mirror.Model(model)));
+        Raylib.DrawMesh(entry.Mesh, _material, raylibModel);
         Stats.AddDraw(entry.Data.VertexCount, entry.Data.TriangleCount);
     }
 
-    private void Surface(EngineMaterial m, bool unlit)
+    private void DrawGroups(in Frustum frustum)
     {
-        _material.Maps[0].Color = ToRl(m.Color);
+        var groups = _scan.Groups.Active;
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var g = groups[i];
+            if (g.IsStale)
+            {
+                Unload(g);
+                g.Rebuild(_shapeOf);
+                foreach (var c in g.Chunks) { c.Mesh = GpuMesh.Upload(c.Data); c.Uploaded = true; }
+                if (g.RebuildsInARow >= ChurnFrames && !g.Warned)
+                {
+                    g.Warned = true;
+                    g.Root.World.Host.Log.Warning($"The merged geometry under '{g.Root.Name}' was rebuilt {ChurnFrames} frames running; mark the renderers that move under it as Dynamic");
+                }
+            }
+            var model = Mirror.Model(g.Root.Transform.WorldMatrix);
+            var placed = Mirror.ToRaylib(model);
+            float scale = MaxScale(model);
+            foreach (var c in g.Chunks)
+            {
+                if (!frustum.Sees(Vector3.Transform(c.Centre, model), c.Radius * scale)) { Stats.AddCulled(); continue; }
+                Surface(c.Material, c.Unlit);
+                Raylib.DrawMesh(c.Mesh, _material, placed);
+                Stats.AddGroupDraw(c.Data.VertexCount, c.Data.TriangleCount);
+            }
+        }
+    }
+
+    private void DrawInstances()
+    {
+        var buckets = _instances.Active;
+        for (int i = 0; i < buckets.Count; i++)
+        {
+            var b = buckets[i];
+            var entry = b.Mesh ??= _meshes.Get(b.Renderers[0]);
+            if (b.Count == 1) { DrawPlaced(b.Renderers[0], entry, b.Transforms[0]); continue; }
+            Surface(b.Key.Material, b.Key.Unlit, instanced: true);
+            Raylib.DrawMeshInstanced(entry.Mesh, _instancedMaterial, b.Transforms, b.Count);
+            Stats.AddInstancedDraw(b.Count, entry.Data.VertexCount, entry.Data.TriangleCount);
+        }
+    }
+
+    private void FreeRemovedGroups()
+    {
+        var removed = _scan.Groups.Removed;
+        for (int i = 0; i < removed.Count; i++) Unload(removed[i]);
+        removed.Clear();
+    }
+
+    private static void Unload(RigidGroup g)
+    {
+        foreach (var c in g.Chunks)
+            if (c.Uploaded) { Raylib.UnloadMesh(c.Mesh); c.Uploaded = false; }
+    }
+
+    private void Surface(EngineMaterial m, bool unlit, bool instanced = false)
+    {
         var e = m.Emission;
+        if (instanced)
+        {
+            _instancedMaterial.Maps[0].Color = ToRl(m.Color);
+            _instancedShader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness);
+            return;
+        }
+        _material.Maps[0].Color = ToRl(m.Color);
         _shader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness);
     }
 
@@ -136,8 +241,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The sky half of the ambient is a touch cooler and brighter than the ground bounce.
         var sky = a * 1.15f + new Vector3(0, 0.01f, 0.04f);
         var ground = a * 0.55f + new Vector3(sunC.R, sunC.G, sunC.B) * 0.06f;
-        _shader.SetScene(sky, ground, sunDir, new Vector3(sunC.R, sunC.G, sunC.B) * sunI, glCamPos, new Vector3(bg.R, bg.G, bg.B), FogDensity);
-        _shader.SetLights(_lights.Count, _lights.Positions, _lights.Colors, _lights.Directions);
+        for (int i = 0; i < 2; i++)
+        {
+            var shader = i == 0 ? _shader : _instancedShader;
+            if (!shader.IsValid) continue;
+            shader.SetScene(sky, ground, sunDir, new Vector3(sunC.R, sunC.G, sunC.B) * sunI, glCamPos, new Vector3(bg.R, bg.G, bg.B), FogDensity);
+            shader.SetLights(_lights.Count, _lights.Positions, _lights.Colors, _lights.Directions);
+        }
     }
 
     private static Raylib_cs.Color ToRl(EngineColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
@@ -145,7 +255,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _scan.Groups.Clear();
+        FreeRemovedGroups();
         _batcher.Dispose();
+        _instancedShader.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

@@ -7,7 +7,14 @@ namespace Rovaly.Desktop.Rendering;
 public sealed class SceneScan
 {
     public readonly List<MeshRenderer> Static = new();
+    /// <summary>Moving renderers drawn on their own: not carried rigidly by a batch root, or see-through.</summary>
     public readonly List<MeshRenderer> Dynamic = new();
+
+    /// <summary>Moving renderers carried rigidly by a batch root, by root.</summary>
+    public readonly RigidGroups Groups = new();
+
+    /// <summary>Whether renderers under a batch root are grouped at all (off draws them one by one, as a reference).</summary>
+    public bool GroupRigidChildren = true;
     public readonly List<Light> Lights = new();
     public readonly List<ParticleEmitter> Emitters = new();
     public Camera? Camera;
@@ -19,6 +26,7 @@ public sealed class SceneScan
     public void Scan(World world)
     {
         Static.Clear(); Dynamic.Clear(); Lights.Clear(); Emitters.Clear();
+        Groups.BeginFrame();
         Camera = null; Lighting = null;
         long sig = 17;
         var objects = world.Objects;
@@ -34,14 +42,17 @@ public sealed class SceneScan
                 switch (c)
                 {
                     case MeshRenderer r when r.Visible:
-                        if (go.IsStatic && r.Material.Color.A >= 0.999f)
+                        bool opaque = r.Material.Color.A >= 0.999f;
+                        if (go.IsStatic && opaque)
                         {
                             Static.Add(r);
                             sig = sig * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(r);
                             sig = sig * 31 + System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(r.Material);
                             sig = sig * 31 + r.Material.Version;
+                            sig = sig * 31 + r.Version;
                             sig = sig * 31 + r.Transform.Version;
                         }
+                        else if (opaque && GroupRigidChildren && RigidGroups.FindRoot(r) is { } root) Groups.Add(root, r);
                         else Dynamic.Add(r);
                         break;
                     case Light l: Lights.Add(l); break;
@@ -52,5 +63,6 @@ public sealed class SceneScan
             }
         }
         StaticSignature = sig;
+        Groups.EndFrame();
     }
 }

@@ -77,6 +77,7 @@ public static class RideBuilder
 
         var rot = w.Create("RuotaRovaly", tilt.Transform);
         rot.Tag = RotationParentTag;
+        rot.AddComponent<BatchRoot>();
         var seats = BuildBowl(w, m, rot.Transform, shell, trim, seat, outer, inner);
 
         var mounts = new Dictionary<string, GameObject>(StringComparer.Ordinal);
