@@ -30,13 +30,14 @@ internal static class HudPanels
         rig.Seats.passeggeriABordoText = counterText;
 
         var active = Ui.Group(canvas, ActiveCanvas, UiPlace.Fill);
-        var timers = Ui.Panel(active, "TimerPanel", UiPlace.At(UiAnchor.TopRight, -30, 30, 540, 200), CycleUiKit.Card);
+        // Panels on the right stay clear of the shell's button column at the window's right edge.
+        var timers = Ui.Panel(active, "TimerPanel", UiPlace.At(UiAnchor.TopRight, -160, 30, 540, 200), CycleUiKit.Card);
         var remaining = Ui.Text(timers, "CountdownText", "", CycleUiKit.Strip(30, 22, 30, 84), 56, TextAlignment.Left, CycleUiKit.Gold);
         remaining.Bold = true;
         var elapsed = Ui.Text(timers, "TimerText", "", CycleUiKit.Strip(30, 112, 30, 64), 40, TextAlignment.Left, CycleUiKit.Soft);
         rig.Timer.countdownText = remaining;
         rig.Timer.timerText = elapsed;
-        kit.Button(active, StopButton, "Giro_Termina_Btn", UiPlace.At(UiAnchor.TopRight, -30, 250, 400, 110), CycleUiKit.Danger, hud.TerminaGiro);
+        kit.Button(active, StopButton, "Giro_Termina_Btn", UiPlace.At(UiAnchor.TopRight, -160, 250, 400, 110), CycleUiKit.Danger, hud.TerminaGiro);
         active.SetActive(false);
         hud.giroAttivoCanvas = active;
 
@@ -64,7 +65,7 @@ internal static class HudPanels
     private static void BuildStartPanel(CycleUiKit kit, GameObject start, RideCycleRig rig)
     {
         // Right of centre, clear of the piston control in the bottom-right corner.
-        var panel = Ui.Panel(start, "GiroPanel", UiPlace.At(UiAnchor.Right, -30, -40, 500, 420), CycleUiKit.Card);
+        var panel = Ui.Panel(start, "GiroPanel", UiPlace.At(UiAnchor.Right, -160, -40, 500, 420), CycleUiKit.Card);
         kit.Button(panel, StartButton, "Giro_Nuovo_Btn", CycleUiKit.Strip(30, 30, 30, 140), CycleUiKit.Go, rig.Hud.ChiediAvviareGiro);
         var fuelValue = kit.IconValue(panel, "InGameFuelText", UiIcon.Fuel, CycleUiKit.Strip(40, 196, 40, 60), 44, CycleUiKit.Accent);
         var refill = Ui.Text(panel, "FuelTimerText", "", CycleUiKit.Strip(40, 262, 40, 44), 30, TextAlignment.Left, CycleUiKit.Soft);
