@@ -17,7 +17,7 @@ namespace Rovaly.Game.Scenes;
 public static class QuickGameScene
 {
     public const string SettingsButtonName = "ImpostazioniPartitaVeloceBtn";
-    public const string SettingsPanelName = QuickGameShellParts.SettingsPanelName;
+    public const string SettingsPanelName = QuickGameShellSetup.SettingsPanelName;
     public const string SettingsCloseName = "ChiudiImpostazioniBtn";
     public const string MechanicsButtonName = "MeccanicheBtn";
     public const string MechanicsPanelName = "MeccanicheGiocoPanel";
@@ -71,7 +71,7 @@ public static class QuickGameScene
 
         BuildSettings(w, canvas, pistons, dropRight, dropLeft);
         // The shell finds the panels above by name, so it goes last.
-        QuickGameShellParts.AddTo(w, canvas, model);
+        QuickGameShellSetup.AddTo(w, canvas, model);
     }
 
     private static void BuildSettings(World w, GameObject canvas, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft)

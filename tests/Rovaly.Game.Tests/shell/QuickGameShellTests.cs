@@ -26,7 +26,7 @@ public sealed class QuickGameShellTests
     {
         using var host = InQuickGame(stored);
         Assert.Equal((lockShown, videoShown),
-            (host.IsShown(QuickGameShellParts.LightsLockPanelName), host.IsShown(QuickGameShellParts.LightsVideoName)));
+            (host.IsShown(QuickGameShellSetup.LightsLockPanelName), host.IsShown(QuickGameShellSetup.LightsVideoName)));
     }
 
     [Fact]
@@ -74,11 +74,11 @@ public sealed class QuickGameShellTests
     {
         using var host = InQuickGame(warningSeen: false);
         Assert.True(host.IsShown("FlashAvvisoPanel"));
-        Assert.False(host.World.FindIncludingInactive(QuickGameShellParts.AppOpenAdName)!.ActiveSelf);
+        Assert.False(host.World.FindIncludingInactive(QuickGameShellSetup.AppOpenAdName)!.ActiveSelf);
 
         host.Click("ContinuaAGiocareBtn");
         Assert.False(host.IsShown("FlashAvvisoPanel"));
-        Assert.True(host.World.FindIncludingInactive(QuickGameShellParts.AppOpenAdName)!.ActiveSelf);
+        Assert.True(host.World.FindIncludingInactive(QuickGameShellSetup.AppOpenAdName)!.ActiveSelf);
         Assert.Equal(1, host.Pref(PrefKeys.FlashAvviso));
     }
 
@@ -87,7 +87,7 @@ public sealed class QuickGameShellTests
     {
         using var host = InQuickGame();
         host.Click("PasseggeriBtn");
-        Assert.True(host.IsShown(QuickGameShellParts.PassengersPanelName));
-        Assert.False(host.World.FindIncludingInactive(QuickGameShellParts.AppOpenAdName)!.ActiveSelf);
+        Assert.True(host.IsShown(QuickGameShellSetup.PassengersPanelName));
+        Assert.False(host.World.FindIncludingInactive(QuickGameShellSetup.AppOpenAdName)!.ActiveSelf);
     }
 }

@@ -31,11 +31,11 @@ internal static class ShellFixture
     public static void BuildQuickGame(World world)
     {
         var canvas = Ui.Canvas(world, "CanvasPartitaVeloce");
-        Ui.Panel(canvas, QuickGameShellParts.LightsLockPanelName, UiPlace.At(UiAnchor.BottomLeft, 20, -20, 300, 200));
-        Ui.Button(canvas, QuickGameShellParts.LightsVideoName, "video", UiPlace.At(UiAnchor.BottomLeft, 340, -20, 200, 100)).GameObject.SetActive(false);
-        Ui.Panel(canvas, QuickGameShellParts.PassengersPanelName, UiPlace.Centered(600, 400)).SetActive(false);
-        world.Create(QuickGameShellParts.AppOpenAdName);
-        QuickGameShellParts.AddTo(world, canvas);
+        Ui.Panel(canvas, QuickGameShellSetup.LightsLockPanelName, UiPlace.At(UiAnchor.BottomLeft, 20, -20, 300, 200));
+        Ui.Button(canvas, QuickGameShellSetup.LightsVideoName, "video", UiPlace.At(UiAnchor.BottomLeft, 340, -20, 200, 100)).GameObject.SetActive(false);
+        Ui.Panel(canvas, QuickGameShellSetup.PassengersPanelName, UiPlace.Centered(600, 400)).SetActive(false);
+        world.Create(QuickGameShellSetup.AppOpenAdName);
+        QuickGameShellSetup.AddTo(world, canvas);
     }
 
     public static HeadlessHost NewHost(TableWebBackend? web = null, string? dataFolder = null)

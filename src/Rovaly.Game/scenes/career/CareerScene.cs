@@ -23,11 +23,11 @@ public static class CareerScene
         var ctx = new CareerSceneContext(world, slot, ride);
         ctx.Systems = world.Create("Sistemi");
 
-        CareerStateParts.AddTo(ctx);
-        ConsoleParts.AddTo(ctx);
-        RideCycleParts.AddTo(ctx);
-        FairgroundParts.AddTo(ctx);
-        ShellParts.AddTo(ctx);
+        CareerStateSetup.AddTo(ctx);
+        ConsoleSetup.AddTo(ctx);
+        RideCycleSetup.AddTo(ctx);
+        FairgroundSetup.AddTo(ctx);
+        ShellSetup.AddTo(ctx);
         CareerLinks.Connect();
     }
 }

@@ -9,7 +9,7 @@ namespace Rovaly.Game.Scenes.Career;
 /// the bowl's rigid body, the two press-and-hold piston controls with their lift, drop and limit
 /// components, the bowl's tilt, and the keyboard shortcuts.
 /// </summary>
-public static class ConsoleParts
+public static class ConsoleSetup
 {
     public static void AddTo(CareerSceneContext ctx)
     {

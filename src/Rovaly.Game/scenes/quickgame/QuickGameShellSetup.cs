@@ -10,7 +10,7 @@ namespace Rovaly.Game.Scenes.QuickGame;
 /// the welcome overlay and the flashing-lights warning. Panels built by the scene's other parts
 /// are found by name, so this part goes last.
 /// </summary>
-public static class QuickGameShellParts
+public static class QuickGameShellSetup
 {
     public const string SettingsPanelName = "SettingsPanel", PassengersPanelName = "PanelPasseggeri",
         MusicPanelName = "PanelLettoreMusicaleAndroid", MusicPanelIosName = "PanelLettoreMusicaleIOS",

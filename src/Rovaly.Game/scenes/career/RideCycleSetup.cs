@@ -13,7 +13,7 @@ namespace Rovaly.Game.Scenes.Career;
 /// the HUD's coins, fuel, timers and on-board counter, and every panel from the start request
 /// to the results, wired to the console built before it.
 /// </summary>
-public static class RideCycleParts
+public static class RideCycleSetup
 {
     public static void AddTo(CareerSceneContext ctx)
     {

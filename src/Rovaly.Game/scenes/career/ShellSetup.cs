@@ -10,7 +10,7 @@ namespace Rovaly.Game.Scenes.Career;
 /// seven cameras, the exit panel with its save, the welcome overlay, the change log and the
 /// connectivity watch.
 /// </summary>
-public static class ShellParts
+public static class ShellSetup
 {
     /// <summary>Names under which the other parts' panels are found, so the HUD can open them.</summary>
     public const string SettingsPanelName = "SettingsPanel", ShopPanelName = "ShopPanel",

@@ -3,7 +3,7 @@ using Rovaly.Game.State;
 namespace Rovaly.Game.Scenes.Career;
 
 /// <summary>Adds the career state store, the save component and the save-on-pause component to a career scene.</summary>
-public static class CareerStateParts
+public static class CareerStateSetup
 {
     public static void AddTo(CareerSceneContext ctx)
     {

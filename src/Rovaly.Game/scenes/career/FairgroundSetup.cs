@@ -5,7 +5,7 @@ using Rovaly.Game.Scenes.Fairground;
 namespace Rovaly.Game.Scenes.Career;
 
 /// <summary>Adds the booth, the queues, the trigger volumes, the walkable surface and the crowd to a career scene.</summary>
-public static class FairgroundParts
+public static class FairgroundSetup
 {
     public static void AddTo(CareerSceneContext ctx)
     {
