@@ -62,7 +62,8 @@ public sealed class InstanceBuckets
         for (int i = 0; i < _active.Count; i++) Array.Clear(_active[i].Renderers, 0, _active[i].Count);
         _active.Clear();
         _frame++;
-        if (_buckets.Count > PruneAbove) Prune();
+        // Pruning walks every bucket: do it now and then, not every frame a busy scene stays above the mark.
+        if (_buckets.Count > PruneAbove && _frame - _lastPrune >= PruneEveryFrames) Prune();
     }
 
     /// <summary>Adds a renderer with its model matrix as it will be drawn.</summary>
@@ -87,9 +88,14 @@ public sealed class InstanceBuckets
 
     private void Prune()
     {
-        var stale = new List<Key>();
+        _lastPrune = _frame;
+        _stale.Clear();
         foreach (var pair in _buckets)
-            if (pair.Value.Frame < _frame - 1) stale.Add(pair.Key);
-        foreach (var k in stale) _buckets.Remove(k);
+            if (pair.Value.Frame < _frame - 1) _stale.Add(pair.Key);
+        foreach (var k in _stale) _buckets.Remove(k);
     }
+
+    private const int PruneEveryFrames = 120;
+    private readonly List<Key> _stale = new();
+    private int _lastPrune = int.MinValue / 2;
 }
