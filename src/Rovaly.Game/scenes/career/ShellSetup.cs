@@ -3,6 +3,8 @@ using Rovaly.Engine.UI;
 using Rovaly.Game.Shell;
 using Rovaly.Game.State;
 
+using Rovaly.Game.Ride;
+
 namespace Rovaly.Game.Scenes.Career;
 
 /// <summary>
@@ -34,10 +36,11 @@ public static class ShellSetup
         exit.notificheCarriera = ctx.Get<IReturnReminder>();
         ctx.Share(exit);
 
-        var hud = systems.AddComponent<UI_Carriera_Hud>();
+        // The HUD controller comes with the ride cycle; a scene without one still gets its buttons.
+        var hud = world.FindComponent<UI_Carriera_Controller>(includeInactive: true) ?? systems.AddComponent<UI_Carriera_Controller>();
         hud.esciCanvas = exit.GameObject;
         hud.settingsPanel = world.FindIncludingInactive(SettingsPanelName);
-        hud.shopPanel = world.FindIncludingInactive(ShopPanelName);
+        hud.shopPanel ??= world.FindIncludingInactive(ShopPanelName);
         hud.lettoreMusicaleAndroidPanel = world.FindIncludingInactive(MusicPanelName);
         hud.lettoreMusicale_iosPanel = world.FindIncludingInactive(MusicPanelIosName);
         hud.cambiaRovalyPanel = world.FindIncludingInactive(ChangeRidePanelName);

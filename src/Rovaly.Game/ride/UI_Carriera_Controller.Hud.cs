@@ -1,16 +1,13 @@
 using Rovaly.Engine.Core;
 using Rovaly.Engine.UI;
+using Rovaly.Game.Shell;
 
-namespace Rovaly.Game.Shell;
+namespace Rovaly.Game.Ride;
 
-/// <summary>
-/// The career HUD's buttons that open the other panels, and the exit on the back key. (These
-/// are operations of the career HUD controller; they live here until it is assembled in one piece.)
-/// </summary>
-public sealed class UI_Carriera_Hud : Component
+// The career HUD's other duties: the buttons that open the other panels, and the exit on the back key.
+public sealed partial class UI_Carriera_Controller
 {
     public GameObject? settingsPanel;
-    public GameObject? shopPanel;
     public GameObject? lettoreMusicaleAndroidPanel;
     public GameObject? lettoreMusicale_iosPanel;
     public GameObject? esciCanvas;
