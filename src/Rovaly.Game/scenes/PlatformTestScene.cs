@@ -159,6 +159,7 @@ public static class PlatformTestScene
         body.AngularDrag = 0.6f;
         body.MaxAngularVelocity = 3.2f;
         bowl.AddComponent<SliderTorque>();
+        bowl.AddComponent<BatchRoot>(); // seats and bulbs turn with the bowl: drawn as one mesh per material
         var t = bowl.Transform;
         Part(world, "BowlShell", t, PrimitiveShape.Bowl, m.BowlShell, Vector3.Zero, new Vector3(6.4f, 2.6f, 6.4f)).Segments = 24;
         Part(world, "BowlRim", t, PrimitiveShape.Torus, m.Rim, Vector3.Zero, new Vector3(6.4f, 6.4f, 6.4f)).TorusThickness = 0.025f;
