@@ -25,6 +25,9 @@ public sealed partial class NpcController
         yield return new WaitForSeconds(LeaveQueueDelay);
         rimuoviDallaTicketList?.Invoke(GameObject);
         WalkTo(Q.buyTicketQueuePos);
+        // A buyer called from far back in the line is served once at the window: sent on to
+        // the ride queue from the way there, it would never pass the window and join no queue.
+        while (!_atBooth) yield return null;
         yield return new WaitForSeconds(BoothTime);
         StartRoutine(VaiInFilaRovaly());
     }
