@@ -148,6 +148,7 @@ public sealed class CrowdAutopilot : Component
             RidesStarted++;
             PassengersCarried += Q.rovalyListNpc.Count;
             _nextTilt = now + 6;
+            Log($"Autopilot: ride {RidesStarted} under way with {Q.rovalyListNpc.Count} aboard");
             RideStarted?.Invoke();
             return;
         }
@@ -170,7 +171,9 @@ public sealed class CrowdAutopilot : Component
 
     private void Collect(double now)
     {
-        if (TryClick(C.Collect, now)) RidesCompleted++;
+        if (!TryClick(C.Collect, now)) return;
+        RidesCompleted++;
+        Log($"Autopilot: ride {RidesCompleted} collected");
     }
 
     private void Unload(double now)
