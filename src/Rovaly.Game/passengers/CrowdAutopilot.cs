@@ -198,9 +198,15 @@ public sealed class CrowdAutopilot : Component
         return true;
     }
 
-    private bool Shown(string name) => _ui.IsShown(name);
+    // The object's own active state first: asking the UI whether a hidden object is shown
+    // builds the reason it is not, a string at every look.
+    private bool Shown(string name)
+    {
+        var go = _ui.FindObject(name);
+        return go != null && go.ActiveInHierarchy && _ui.IsShown(name);
+    }
 
-    private bool Visible(string name) => _ui.IsShown(name) && _ui.IsInteractable(name);
+    private bool Visible(string name) => Shown(name) && _ui.IsInteractable(name);
 
     /// <summary>Clicks a control when it is shown and usable; true when the click was queued.</summary>
     private bool TryClick(string name, double now)
