@@ -89,6 +89,7 @@ public sealed class DesktopApp : IDisposable
         }
         var runner = script == null ? null : new ScriptRunner(script, new HostUiScriptTarget(host), m => Console.Error.WriteLine(m));
         var app = new DesktopApp(options, shell, host, runner) { _loopback = loopback };
+        if (options.Autopilot) Rovaly.Game.Passengers.CrowdAutopilot.FollowScenes(host);
         host.LoadSceneNow(options.Scene);
         return app;
     }

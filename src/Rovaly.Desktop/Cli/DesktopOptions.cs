@@ -21,6 +21,9 @@ public sealed class DesktopOptions
     public double? FrameTime { get; set; }
     public string? ScreenshotDir { get; set; }
     public bool NoAudio { get; set; }
+
+    /// <summary>Every career scene is operated by the autopilot, as a demonstration to watch.</summary>
+    public bool Autopilot { get; set; }
     public bool Help { get; set; }
 
     /// <summary>Frames per part of the render benchmark; null runs the game.</summary>

@@ -80,12 +80,23 @@ public static class CharacterTemplates
         return go;
     }
 
+    // Figures of one look share their materials, so the renderer can draw the crowd's like parts together.
+    private static readonly Dictionary<Look, (Material Skin, Material Hair, Material Top, Material Bottom)> SharedMaterials = new();
+
+    private static (Material Skin, Material Hair, Material Top, Material Bottom) MaterialsOf(Look look)
+    {
+        if (SharedMaterials.TryGetValue(look, out var m)) return m;
+        m = (new Material("Pelle", look.Skin), new Material("Capelli", look.Hair), new Material("Maglia", look.Top), new Material("Pantaloni", look.Bottom));
+        SharedMaterials[look] = m;
+        return m;
+    }
+
+    [ClassWideReset]
+    public static void ResetMaterials() => SharedMaterials.Clear();
+
     private static GameObject BuildFigure(World w, string name, Look look, bool female, AnimatorController controller)
     {
-        var skin = new Material("Pelle", look.Skin);
-        var hair = new Material("Capelli", look.Hair);
-        var top = new Material("Maglia", look.Top);
-        var bottom = new Material("Pantaloni", look.Bottom);
+        var (skin, hair, top, bottom) = MaterialsOf(look);
 
         var go = w.Create(name);
         go.Transform.LocalScale = new Vector3(look.Width, look.Height, look.Width);

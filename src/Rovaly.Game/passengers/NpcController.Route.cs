@@ -17,6 +17,9 @@ public sealed partial class NpcController
 
     private bool _countedWalkingIn;
 
+    /// <summary>Inside the booth window's volume: the ticket is served from here, not on the way.</summary>
+    private bool _atBooth;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.GameObject.Tag;
@@ -132,6 +135,7 @@ public sealed partial class NpcController
 
     private void TriggerEnter_TicketBuyPos_2B()
     {
+        _atBooth = true;
         if (!enterIsActive) return;
         AcquistaBiglietto(GameObject);
         enterIsActive = false;
@@ -140,6 +144,7 @@ public sealed partial class NpcController
 
     private void TriggerExit_TicketBuyPos_2B()
     {
+        _atBooth = false;
         if (enterIsActive) return;
         enterIsActive = true;
         // A buyer refused for want of room walks back to the front of the ticket queue; it has

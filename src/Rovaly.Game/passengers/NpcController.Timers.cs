@@ -13,47 +13,53 @@ public sealed partial class NpcController
     public const float StandUpTime = 2.3f;
     public const float NextOffDelay = 0.2f;
 
+    private readonly ReusableWait _releaseWait = new(), _boothWait = new(), _toQueueWait = new(), _nextBuyerWait = new(),
+        _seatWait = new(), _standUpWait = new(), _nextOffWait = new();
+
     private IEnumerator<object?> GoToTicketQueue()
     {
-        yield return new WaitForSeconds(ReleaseWalkDelay);
+        yield return _releaseWait.For(ReleaseWalkDelay);
         WalkTo(Q.preEntryTicketPos);
     }
 
     private IEnumerator<object?> CompraIlTicket()
     {
         if (!HasRoom(Q.rovalyQueueListNpc, Q.rovalyQueueListPos) || IndexIn(Q.ticketQueueListNpc, GameObject) != 0) yield break;
-        yield return new WaitForSeconds(LeaveQueueDelay);
+        yield return _boothWait.For(LeaveQueueDelay);
         rimuoviDallaTicketList?.Invoke(GameObject);
         WalkTo(Q.buyTicketQueuePos);
-        yield return new WaitForSeconds(BoothTime);
+        // A buyer called from far back in the line is served once at the window: sent on to
+        // the ride queue from the way there, it would never pass the window and join no queue.
+        while (!_atBooth) yield return null;
+        yield return _boothWait.For(BoothTime);
         StartRoutine(VaiInFilaRovaly());
     }
 
     private IEnumerator<object?> VaiInFilaRovaly()
     {
         randTicketTimer = Host.Random.Range(1.3f, 3f);
-        yield return new WaitForSeconds(randTicketTimer);
+        yield return _toQueueWait.For(randTicketTimer);
         WalkTo(Q.entryRovalyQueuePos);
     }
 
     private IEnumerator<object?> DelayNuovoAcquisto()
     {
-        yield return new WaitForSeconds(NextBuyerDelay);
+        yield return _nextBuyerWait.For(NextBuyerDelay);
         if (HasRoom(Q.rovalyQueueListNpc, Q.rovalyQueueListPos)) Q.AcquistaTicket();
     }
 
     private IEnumerator<object?> StopNavmesh(int seat)
     {
-        yield return new WaitForSeconds(SeatSettleTimes.For(World.Name, seat));
+        yield return _seatWait.For(SeatSettleTimes.For(World.Name, seat));
         SetAgent(false);
         SetCollider(false);
-        yield return new WaitForSeconds(SitDelay);
+        yield return _seatWait.For(SitDelay);
         sieditiSulRovaly?.Invoke(GameObject);
     }
 
     private IEnumerator<object?> DelayUscitaRovaly()
     {
-        yield return new WaitForSeconds(StandUpTime);
+        yield return _standUpWait.For(StandUpTime);
         SetAgent(true);
         SetCollider(true);
         WalkTo(Q.rovalyInOutPos);
@@ -61,7 +67,7 @@ public sealed partial class NpcController
 
     private IEnumerator<object?> DelayRichiamaUscita()
     {
-        yield return new WaitForSeconds(NextOffDelay);
+        yield return _nextOffWait.For(NextOffDelay);
         Controller_Porte.RichiamaUscitaNuovoNpc();
     }
 }

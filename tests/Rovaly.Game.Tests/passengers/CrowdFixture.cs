@@ -2,16 +2,24 @@ using Rovaly.Engine.Hosting;
 using Rovaly.Game.Passengers;
 using Rovaly.Game.Scenes;
 using Rovaly.Game.Scenes.Fairground;
+using Rovaly.Game.Tests.Ride;
+using Rovaly.Game.Tests.State;
 
 namespace Rovaly.Game.Tests.Passengers;
 
 /// <summary>A career scene run headless, with the console's crowd controls at hand.</summary>
 public sealed class CrowdFixture : IDisposable
 {
-    public CrowdFixture(int slot = 1, int seed = 7)
+    /// <param name="fuel">When set, the scene starts from a save with this much fuel (and every slot at level 1), as a career reached through the menu does.</param>
+    public CrowdFixture(int slot = 1, int seed = 7, int? fuel = null)
     {
         Host = new HeadlessHost(GameScenes.CreateCatalog(), seed);
         Host.Host.RethrowComponentErrors = true;
+        if (fuel is int units)
+        {
+            Directory.CreateDirectory(Host.Host.Folders.DataFolder);
+            Host.WriteSave(new CycleFixture.Save { Fuel = units }.ToJson());
+        }
         Host.LoadScene(GameScenes.Career[slot - 1]);
         Doors = Host.Get<Controller_Porte>();
     }

@@ -18,8 +18,8 @@ public sealed class CrowdPerformanceTests(ITestOutputHelper output)
     [InlineData(6)]
     public void Crowd_runs_far_faster_than_real_time(int slot)
     {
-        using var f = new CrowdFixture(slot);
-        f.Host.World.Create("Autopilota").AddComponent<CrowdAutopilot>();
+        using var f = new CrowdFixture(slot, fuel: 5);
+        CrowdAutopilot.AddTo(f.Host.World);
         f.Run(120f); // warm up: the whole crowd is out and the first rides have run
         const int frames = 60 * 600;
         long bytes = GC.GetAllocatedBytesForCurrentThread();

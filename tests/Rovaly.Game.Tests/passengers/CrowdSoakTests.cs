@@ -19,8 +19,8 @@ public sealed class CrowdSoakTests(ITestOutputHelper output)
     [InlineData(6)]
     public void Autopilot_keeps_the_crowd_flowing(int slot)
     {
-        using var f = new CrowdFixture(slot);
-        var pilot = f.Host.World.Create("Autopilota").AddComponent<CrowdAutopilot>();
+        using var f = new CrowdFixture(slot, fuel: 5);
+        var pilot = CrowdAutopilot.AddTo(f.Host.World);
         var watch = new CrowdWatch(f);
         Assert.Equal(Queue_Controller.CrowdSize, watch.Count);
         pilot.RideStarted += () =>
@@ -36,7 +36,7 @@ public sealed class CrowdSoakTests(ITestOutputHelper output)
             watch.Check(f.Host.Host.Time.TimeAsDouble);
         }
 
-        output.WriteLine($"model {slot}: rides {pilot.RidesCompleted}, passengers carried {pilot.PassengersCarried}, phase {pilot.phase}");
+        output.WriteLine($"model {slot}: rides {pilot.RidesCompleted}, passengers carried {pilot.PassengersCarried}, last refusal '{pilot.LastRefusal}'");
         for (int s = 1; s < watch.LongestWait.Length; s++) output.WriteLine($"  longest in {CrowdWatch.StageNames[s]}: {watch.LongestWait[s]:0.0} s");
         Assert.True(watch.Failures.Count == 0, string.Join("\n", watch.Failures));
         Assert.True(pilot.RidesCompleted >= 3, $"only {pilot.RidesCompleted} rides in {GameMinutes} minutes");
