@@ -2,7 +2,8 @@ namespace Rovaly.Bench;
 
 /// <summary>
 /// Benchmarks of the headless game: `frameloop` (simulated speed and allocations per frame),
-/// `saveload` (the save file's load and save), or `all`.
+/// `saveload` (the save file's load and save), `crowd` (the career scenes with their crowd under the
+/// autopilot), or `all`.
 /// </summary>
 public static class Program
 {
@@ -13,13 +14,16 @@ public static class Program
         {
             case "frameloop": FrameLoopBenchmark.Run(Console.Out); break;
             case "saveload": SaveLoadBenchmark.Run(Console.Out); break;
+            case "crowd": CrowdBenchmark.Run(Console.Out); break;
             case "all":
                 FrameLoopBenchmark.Run(Console.Out);
                 Console.WriteLine();
                 SaveLoadBenchmark.Run(Console.Out);
+                Console.WriteLine();
+                CrowdBenchmark.Run(Console.Out);
                 break;
             default:
-                Console.Error.WriteLine($"unknown benchmark '{what}'; choose frameloop, saveload or all");
+                Console.Error.WriteLine($"unknown benchmark '{what}'; choose frameloop, saveload, crowd or all");
                 return 2;
         }
         return 0;

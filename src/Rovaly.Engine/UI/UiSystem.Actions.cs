@@ -79,7 +79,19 @@ public sealed partial class UiSystem
     public bool IsShown(string name)
     {
         var go = FindObject(name);
-        return go != null && HiddenReason(go) == null;
+        return go != null && IsOnScreen(go);
+    }
+
+    /// <summary>The yes-or-no of <see cref="HiddenReason"/>, without building the explanation (pollers ask often).</summary>
+    private static bool IsOnScreen(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return false;
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            var canvas = t.GameObject.GetComponent<Canvas>();
+            if (canvas != null) return canvas.Enabled;
+        }
+        return false;
     }
 
     /// <summary>The text shown by an object (its own text, or the first text below it, such as a button's caption); null when there is none.</summary>
