@@ -15,11 +15,15 @@ namespace Rovaly.Bench;
 /// </summary>
 public static class CrowdBenchmark
 {
+    // The first scene of a run also pays for the JIT's tiering; a short unmeasured pass takes that.
+    private static readonly int[] Order = { 1, 1, 2, 3, 4, 5, 6 };
+
     public static void Run(TextWriter output, int frames = 60 * 600)
     {
+        bool warm = false;
         output.WriteLine("| model | simulated s per wall s | bytes allocated per frame |");
         output.WriteLine("|---|---|---|");
-        for (int slot = 1; slot <= 6; slot++)
+        foreach (int slot in Order)
         {
             using var host = new HeadlessHost(GameScenes.CreateCatalog(), seed: 7);
             WriteSaveWithFuel(host, 5);
@@ -32,6 +36,7 @@ public static class CrowdBenchmark
             clock.Stop();
             double perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames;
             double speed = frames * host.FrameTime / clock.Elapsed.TotalSeconds;
+            if (!warm) { warm = true; continue; }
             output.WriteLine($"| {slot} | {speed:0} | {perFrame:0.0} |");
         }
     }
