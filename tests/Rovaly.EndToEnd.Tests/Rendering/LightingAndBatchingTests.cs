@@ -47,7 +47,9 @@ public sealed class LightingAndBatchingTests
         scan.Scan(h.World);
         long first = scan.StaticSignature;
         Assert.True(scan.Static.Count > 20, "the test scene's scenery should be static");
-        Assert.Contains(scan.Dynamic, r => r.GameObject.Name == "Seat");
+        // The seats turn with the bowl: never in the static batches, drawn in the bowl's group.
+        Assert.DoesNotContain(scan.Static, r => r.GameObject.Name == "Seat");
+        Assert.Contains(scan.Groups.Active, g => g.Root.Name == "Rovaly");
 
         h.Advance(1f); // the bowl turns, the scenery does not
         scan.Scan(h.World);
