@@ -26,8 +26,8 @@ public sealed class LoadSave_System : Component
     /// <summary>Full path of the save file, recomputed before every load and save.</summary>
     public string path = "";
 
-    /// <summary>The scrambling key of the save file.</summary>
-    public readonly int key = SaveFileSettings.ScrambleKey;
+    /// <summary>The scrambling key of the save file, from the product settings when the component wakes.</summary>
+    public int key { get; private set; } = SaveFileSettings.ScrambleKey;
 
     /// <summary>How the file is replaced; scenes keep the default, tests put a failing disk here.</summary>
     public AtomicFileWriter fileWriter = AtomicFileWriter.Default;
@@ -57,6 +57,7 @@ public sealed class LoadSave_System : Component
             return;
         }
         instance = this;
+        key = ScrambleKeySetting.From(Host.Product, Host.Log);
         path = ComputePath();
     }
 

@@ -17,6 +17,9 @@ public static class SaveFileSettings
     // scrambled text always survives being written and read as UTF-8.
     private const int ScrambleKeyValue = 0x05B7;
 
-    /// <summary>The scrambling key of the save file. Never log it.</summary>
+    /// <summary>The product setting that holds the scrambling key (its packaged value is this same one).</summary>
+    public const string ScrambleKeySetting = "SaveScrambleKey";
+
+    /// <summary>The scrambling key every save so far was written with. Never log it.</summary>
     public static int ScrambleKey => ScrambleKeyValue;
 }
