@@ -33,7 +33,8 @@ public static class ConsoleCrowdButtons
     private static UiButton Button(GameObject group, string name, string key, int row, Action onClick)
     {
         var label = group.World.Host.Localisation.Get(key);
-        return Ui.Button(group, name, label, UiPlace.At(new Vector2(1, 1), 0, -row * 60f, 360, 52), onClick);
+        // Row 0 at the top, so the buttons read in the order a ride uses them.
+        return Ui.Button(group, name, label, UiPlace.At(new Vector2(1, 0), 0, row * 60f, 360, 52), onClick);
     }
 
     private static GameObject Warning(GameObject canvas, string name)

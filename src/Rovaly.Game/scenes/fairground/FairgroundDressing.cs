@@ -36,9 +36,15 @@ public static class FairgroundDressing
         sign.Transform.Position = new Vector3(front.X + 0.7f, FairgroundGeometry.Floor, front.Z + 0.4f);
         var r = sign.AddComponent<MeshRenderer>();
         r.Shape = PrimitiveShape.Box;
-        r.Size = new Vector3(0.5f, 0.35f, 0.05f);
+        r.Size = new Vector3(0.5f, 0.3f, 0.05f);
         r.Offset = new Vector3(0, 1.4f, 0);
-        r.Material = new Material("Segnale", Color.FromHex("#2DC653"), Color.FromHex("#2DC653"));
+        // A lit exit sign on a post, bright enough to read at dusk without glaring.
+        r.Material = new Material("Segnale", Color.FromHex("#2DC653"), Color.FromHex("#0E6B2A"));
+        var post = sign.AddComponent<MeshRenderer>();
+        post.Shape = PrimitiveShape.Cylinder;
+        post.Size = new Vector3(0.06f, 1.25f, 0.06f);
+        post.Offset = new Vector3(0, 0.625f, 0);
+        post.Material = new Material("Palo", Color.FromHex("#9AA3AD"));
         sign.SetActive(false);
         return sign;
     }
