@@ -46,9 +46,6 @@ public sealed class ControlloRotazione_Carriera : Component
         cambiaVelocita = null;
     }
 
-    /// <summary>True while something listens to the speed-change event (kept for the animation's bookkeeping).</summary>
-    public static bool HasSpeedChangeSubscribers => cambiaVelocita != null;
-
     protected override void Start()
     {
         idle = true;

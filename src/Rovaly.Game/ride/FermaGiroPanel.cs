@@ -41,7 +41,7 @@ public sealed class FermaGiroPanel : Component
         if (durataGiroAttualeText == null) return;
         float t = TimerGiro_System.timerValue;
         int minutes = (int)MathF.Floor(t / 60f), seconds = (int)MathF.Floor(t % 60f);
-        durataGiroAttualeText.Text = CycleTexts.Get(Host, "Giro_DurataAttuale")
+        durataGiroAttualeText.Text = CycleTexts.Get(Host, CycleTexts.DurataAttuale)
             + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rovaly.Engine.Core;
 
 namespace Rovaly.Game.Ride;
@@ -33,6 +32,4 @@ internal static class PistonMotion
 
     /// <summary>True when a contact's object is the one named <paramref name="name"/>.</summary>
     public static bool Touches(Engine.Physics.Collider other, string name) => other.GameObject.Name == name;
-
-    internal static readonly Vector3 Up = Vector3.UnitY;
 }

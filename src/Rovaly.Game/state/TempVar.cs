@@ -151,7 +151,7 @@ public sealed partial class TempVar : Component
 
     private void SaveBackByScene(SaveBackGroupDef group)
     {
-        int slot = CareerSlots.FromSceneName(Host.Scenes.ActiveSceneName);
+        int slot = CareerSlot.FromScene(Host.Scenes.ActiveSceneName);
         if (slot != 0) SaveBack(group, slot);
     }
 

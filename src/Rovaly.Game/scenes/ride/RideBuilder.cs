@@ -97,6 +97,7 @@ public static class RideBuilder
 
         var consoleAt = RideCameras.ConsolePosition(m);
         BuildConsole(w, rt, consoleAt, dark, trim);
+        var view = RideCameras.Console(m);
         return new RideRig
         {
             Model = m, Root = root, TiltFrame = tilt, Rotating = rot,
@@ -107,8 +108,8 @@ public static class RideBuilder
             ShellMaterial = shell, BaseMaterial = baseMat, SeatMaterial = seat, RearGraphicsMaterial = rear,
             OuterLightMaterial = outer, StairLightMaterial = stair, InnerLightMaterial = inner,
             StairLights = stairLights,
-            ConsoleCameraPosition = RideCameras.Console(m).Position,
-            ConsoleCameraTarget = RideCameras.Console(m).Target,
+            ConsoleCameraPosition = view.Position,
+            ConsoleCameraTarget = view.Target,
         };
     }
 
@@ -133,7 +134,7 @@ public static class RideBuilder
             var s = Geometry.Solid(w, "Sedile_" + i, rot, PrimitiveShape.Box, new Vector3(0.55f, 0.12f, 0.45f),
                 Geometry.OnRing(m.SeatRadius, a, 0.05f), seatMat, new Vector3(0, a, 0));
             // Backrest against the rim, facing the hub.
-            Geometry.Extra(s.GetComponent<MeshRenderer>()!.GameObject, PrimitiveShape.Box, new Vector3(0.55f, 0.5f, 0.08f), new Vector3(0, 0.28f, 0.24f), seatMat);
+            Geometry.Extra(s, PrimitiveShape.Box, new Vector3(0.55f, 0.5f, 0.08f), new Vector3(0, 0.28f, 0.24f), seatMat);
             seats.Add(s);
         }
 

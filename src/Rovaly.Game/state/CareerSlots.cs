@@ -1,8 +1,0 @@
-namespace Rovaly.Game.State;
-
-/// <summary>Which career slot a scene belongs to.</summary>
-public static class CareerSlots
-{
-    /// <summary>The slot (1 to 6) of a career scene's name, or 0 for any other scene.</summary>
-    public static int FromSceneName(string sceneName) => CareerSlot.FromScene(sceneName);
-}
