@@ -4,7 +4,9 @@ namespace Rovaly.Engine.Services;
 
 /// <summary>
 /// Key-to-text tables in the game's six languages, read from <c>localisation/&lt;code&gt;.json</c>
-/// in the packaged data folder (flat JSON objects of key to text). A key missing in the chosen
+/// in the packaged data folder and then from every <c>localisation/&lt;code&gt;/*.json</c> in file-name
+/// order (flat JSON objects of key to text), so each part of the game keeps its texts in a file
+/// of its own. A key given twice keeps its first text, with a warning. A key missing in the chosen
 /// language shows its English text; a key missing everywhere shows the key itself, with one
 /// warning per key so a forgotten text is noticed without flooding the log.
 /// </summary>
@@ -83,12 +85,32 @@ public sealed class Localisation
     private Dictionary<string, string> Table(string language)
     {
         if (_tables.TryGetValue(language, out var table)) return table;
-        table = Load(Path.Combine(_folder, language + ".json"));
+        table = new Dictionary<string, string>(StringComparer.Ordinal);
+        Load(Path.Combine(_folder, language + ".json"), table);
+        foreach (var part in PartFiles(language)) Load(part, table);
         _tables[language] = table;
         return table;
     }
 
-    private Dictionary<string, string> Load(string path)
+    /// <summary>The extra text files of one language, in file-name order (none when the folder is missing).</summary>
+    public IReadOnlyList<string> PartFiles(string language)
+    {
+        var folder = Path.Combine(_folder, language);
+        try
+        {
+            if (!Directory.Exists(folder)) return Array.Empty<string>();
+            var files = Directory.GetFiles(folder, "*.json");
+            Array.Sort(files, StringComparer.Ordinal);
+            return files;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Localisation folder '{folder}' cannot be read ({e.Message}); its texts are missing");
+            return Array.Empty<string>();
+        }
+    }
+
+    private void Load(string path, Dictionary<string, string> into)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         try
@@ -97,7 +119,7 @@ public sealed class Localisation
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 _log.Warning($"Localisation file '{path}' is not a JSON object; its texts are missing");
-                return table;
+                return;
             }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
@@ -108,8 +130,11 @@ public sealed class Localisation
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Localisation file '{path}' cannot be read ({e.Message}); its texts are missing");
-            table.Clear();
+            return;
         }
-        return table;
+        foreach (var (key, text) in table)
+        {
+            if (!into.TryAdd(key, text)) _log.Warning($"Localisation key '{key}' in '{path}' is given twice; the first text is kept");
+        }
     }
 }

@@ -73,11 +73,33 @@ public sealed class LocalisationTests : IDisposable
     }
 
     [Fact]
+    public void A_language_folder_adds_its_files_in_name_order_and_a_repeated_key_keeps_its_first_text()
+    {
+        _packaged.Write("localisation/en/b_shop.json", "{\"Negozio\": \"Shop\", \"Esci\": \"Leave\"}");
+        _packaged.Write("localisation/en/a_music.json", "{\"Musica\": \"Music\", \"Negozio\": \"Store\"}");
+        using var run = ServiceHosts.Start(packaged: _packaged.Path, language: "en");
+        var l = run.Host.Localisation;
+
+        Assert.Equal("Music", l.Get("Musica"));
+        Assert.Equal("Store", l.Get("Negozio"));
+        Assert.Equal("Exit", l.Get("Esci"));
+        Assert.Equal(2, run.Host.Log.Count("given twice", LogKind.Warning));
+    }
+
+    [Fact]
     public void Every_language_file_has_exactly_the_English_keys_with_a_text_for_each()
     {
         var folder = Path.Combine(ServiceHosts.AssetsFolder, "localisation");
-        Dictionary<string, string> Read(string language) =>
-            JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(folder, language + ".json")))!;
+        Dictionary<string, string> Read(string language)
+        {
+            var table = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(folder, language + ".json")))!;
+            var parts = Path.Combine(folder, language);
+            if (!Directory.Exists(parts)) return table;
+            foreach (var file in Directory.GetFiles(parts, "*.json"))
+                foreach (var (key, text) in JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!)
+                    Assert.True(table.TryAdd(key, text), $"{language}: '{key}' is given twice");
+            return table;
+        }
 
         var english = Read("en");
         Assert.NotEmpty(english);
