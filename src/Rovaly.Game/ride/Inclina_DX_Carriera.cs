@@ -20,6 +20,9 @@ public sealed class Inclina_DX_Carriera : Component
     /// <summary>The operator holds this side's piston control.</summary>
     public bool alzaDx;
 
+    // A lift under way when the last scene was left must not hold this scene's rod up.
+    protected override void Awake() => ResetClassWide();
+
     [ClassWideReset]
     private static void ResetClassWide() => azioneAlzaDx = false;
 

@@ -20,6 +20,9 @@ public sealed class Inclina_SX : Component
     /// <summary>The operator holds this side's piston control.</summary>
     public bool alzaSx;
 
+    // A lift under way when the last scene was left must not hold this scene's rod up.
+    protected override void Awake() => ResetClassWide();
+
     [ClassWideReset]
     private static void ResetClassWide() => azioneAlzaSx = false;
 

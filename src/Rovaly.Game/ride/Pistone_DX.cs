@@ -11,6 +11,10 @@ public sealed class Pistone_DX : Component
     /// <summary>The piston may rise: false while it touches the limit.</summary>
     public static bool alzaPistoneDx = true;
 
+    // The contact that would clear the flag ends with the scene that is left: a piston held at its
+    // limit then would stay stuck in the next scene, so each scene starts with the piston free.
+    protected override void Awake() => ResetClassWide();
+
     [ClassWideReset]
     private static void ResetClassWide() => alzaPistoneDx = true;
 
