@@ -9,7 +9,7 @@ namespace Rovaly.Game.Tests.Passengers;
 /// Checks the registry's invariants every frame and watches for jams: a passenger walking
 /// but standing still, or a passenger in no list outside the holding area for too long.
 /// </summary>
-public sealed class CrowdWatch
+internal sealed class CrowdWatch
 {
     public const double StillLimit = 30, AdriftLimit = 180;
 
