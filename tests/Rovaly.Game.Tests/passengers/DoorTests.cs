@@ -94,6 +94,34 @@ public sealed class DoorTests
         Assert.False(Controller_Porte.isExitOpened);
         Assert.False(f.Doors.svuotaRovalyBtn!.Interactable);
         Assert.False(f.Host.Get<Inclina_SX_Carriera>().alzaSx);
+
+        // The next boarding may be emptied again.
+        f.Click(B.OpenEntrance);
+        f.Run(2.5f);
+        Assert.True(f.Host.IsInteractable(B.Empty));
+    }
+
+    [Fact]
+    public void Once_everybody_is_off_and_the_exit_shut_the_console_can_empty_the_next_ride()
+    {
+        using var f = new CrowdFixture();
+        FillRideQueue(f, 4);
+        f.Click(B.OpenEntrance);
+        Assert.True(f.RunUntil(() => CrowdFixture.Aboard.Count == CrowdLinks.BoardingLimit, 60f));
+        f.Click(B.CloseEntrance);
+        f.Run(6f);
+        f.Click(B.OpenExit);
+        Assert.False(f.Host.IsInteractable(B.Empty));
+        Assert.True(f.RunUntil(() => CrowdFixture.Aboard.Count == 0, 90f));
+        f.Click(B.CloseExit);
+        f.Run(2.5f);
+        Assert.True(f.Host.IsInteractable(B.Empty));
+
+        FillRideQueue(f, 1);
+        f.Click(B.OpenEntrance);
+        Assert.True(f.RunUntil(() => CrowdFixture.Aboard.Count > 0, 60f));
+        f.Click(B.Empty);
+        Assert.Empty(CrowdFixture.Aboard);
     }
 
     [Fact]
