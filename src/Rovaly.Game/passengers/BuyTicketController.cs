@@ -31,7 +31,11 @@ public sealed class BuyTicketController : Component
         holder = npc;
     }
 
-    protected override void Start() => ticketPosOccuped = false;
+    protected override void Start()
+    {
+        ticketPosOccuped = false;
+        holder = null;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

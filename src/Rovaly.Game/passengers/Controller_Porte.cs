@@ -43,6 +43,9 @@ public sealed partial class Controller_Porte : Component
 
     protected override void Awake()
     {
+        // Doors left open (or opening) when the last scene was left would keep this scene's
+        // entrance from opening and its rides from starting: each scene starts with them shut.
+        isEnterOpened = isExitOpened = isDoorOpened = isExitDoorOpened = false;
         _openedEntrance = EntranceOpened;
         _closedEntranceFull = EntranceClosedFull;
         _openedExit = ExitOpened;
