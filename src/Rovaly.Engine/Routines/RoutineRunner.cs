@@ -44,7 +44,14 @@ public sealed class RoutineRunner
     internal void StopAll(Core.Component owner)
     {
         if (!_perOwner.ContainsKey(owner)) return;
-        foreach (var r in _running) if (r.Owner == owner && !r.IsFinished) { r.WasStopped = true; Finish(r); }
+        // A routine's finally runs inside Finish and may start another routine, which joins the
+        // list as it is walked: walk by index, up to the routines that were running when asked.
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = _running[i];
+            if (r.Owner == owner && !r.IsFinished) { r.WasStopped = true; Finish(r); }
+        }
     }
 
     /// <summary>Resumes routines whose wait has ended (frame step 6).</summary>
