@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
         _clock = options.Clock ?? new StopwatchClock();
         _lastRealTime = _clock.Seconds;
         Time = new GameTime();
-        Log = new GameLog(() => Time.TimeAsDouble) { EchoToConsole = options.EchoLog };
+        Log = new GameLog(() => Time.TimeAsDouble) { EchoToConsole = options.EchoLog, EchoMessages = options.EchoMessages };
         RethrowComponentErrors = options.RethrowComponentErrors;
         Folders = new AppFolders(AppFolders.ResolveDataFolder(options.DataFolder), options.PackagedDataFolder ?? AppFolders.DefaultPackagedDataFolder());
         try
@@ -153,8 +153,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Builds a scene at once, outside the frame loop (start-up).</summary>
     public void LoadSceneNow(string name) => Scenes.LoadNow(name);
 
-    internal void ReportComponentError(Exception e)
+    /// <summary>An exception caught on the game's behalf: logged (repeats throttled) and kept for tests.</summary>
+    internal void ReportFailure(string what, Exception e)
     {
+        Log.Failure(what, e);
         if (_componentErrors.Count < 1000) _componentErrors.Add(e);
     }
 

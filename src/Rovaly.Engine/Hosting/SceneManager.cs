@@ -102,8 +102,7 @@ public sealed class SceneManager
             try { _catalog.Build(name, world); }
             catch (Exception e) when (!_host.RethrowComponentErrors)
             {
-                _host.Log.Warning($"Scene '{name}' failed to build: {e.GetType().Name}: {e.Message}");
-                _host.ReportComponentError(e);
+                _host.ReportFailure($"Scene '{name}' failed to build", e);
             }
         }
         _host.Log.Message($"Scene '{name}' loaded");

@@ -99,8 +99,7 @@ public sealed class RoutineRunner
             try { moved = top.MoveNext(); }
             catch (Exception e) when (!_host.RethrowComponentErrors)
             {
-                _host.Log.Warning($"Routine of {r.Owner} failed: {e.GetType().Name}: {e.Message}");
-                _host.ReportComponentError(e);
+                _host.ReportFailure($"Routine of {r.Owner} failed", e);
                 Finish(r);
                 return;
             }
@@ -142,7 +141,12 @@ public sealed class RoutineRunner
         {
             if (n <= 1) _perOwner.Remove(r.Owner); else _perOwner[r.Owner] = n - 1;
         }
-        foreach (var f in r.Frames) { try { f.Dispose(); } catch { /* a routine's finally must not break the runner */ } }
+        // A routine's finally must not break the runner, but its failure is still the game's to see.
+        foreach (var f in r.Frames)
+        {
+            try { f.Dispose(); }
+            catch (Exception e) { _host.ReportFailure($"Clean-up of a routine of {r.Owner} failed", e); }
+        }
         r.Frames.Clear();
     }
 }

@@ -62,7 +62,10 @@ public sealed class ScriptedRunTests
         var result = run.Run(Timeout, needsDisplay: true, "--scene", "ProvaPiattaforma", "--quit-after-frames", "20");
 
         Assert.True(result.ExitCode == 0, result.All);
-        Assert.Contains("Scene 'ProvaPiattaforma' loaded", result.Output);
-        Assert.True(File.Exists(Path.Combine(run.DataDir, "rovaly.log")), "no log file in the data folder");
+        // Routine information goes to the log file only; the console is kept for what needs attention.
+        var log = Path.Combine(run.DataDir, "rovaly.log");
+        Assert.True(File.Exists(log), "no log file in the data folder");
+        Assert.Contains("Scene 'ProvaPiattaforma' loaded", File.ReadAllText(log));
+        Assert.DoesNotContain("Scene 'ProvaPiattaforma' loaded", result.Output);
     }
 }
