@@ -8,6 +8,9 @@ public static class Program
 {
     public const int BadUsage = 2;
 
+    /// <summary>There is no screen to open the window on.</summary>
+    public const int NoDisplay = 2;
+
     public static int Main(string[] args)
     {
         DesktopOptions options;
@@ -25,6 +28,12 @@ public static class Program
         {
             Console.Error.WriteLine("rovaly: " + e.Message);
             return BadUsage;
+        }
+
+        if (Platform.DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine("rovaly: " + problem);
+            return NoDisplay;
         }
 
         if (options.BenchRenderFrames is int frames) return RenderBench.Run(options, frames);
