@@ -105,9 +105,10 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame: input against the UI, a pending scene change, first updates, the physics
-    /// steps the elapsed time allows, updates, routines and delayed calls, tweens, late updates,
-    /// drawing (through <paramref name="draw"/>), end-of-frame routines and removals.
+    /// Runs one frame: a pending scene change, input against the UI, first updates, the physics
+    /// steps the elapsed time allows, updates, finished web requests, routines and delayed calls,
+    /// tweens, late updates, drawing (through <paramref name="draw"/>), end-of-frame routines,
+    /// removals, and the log written out (docs/architecture.md, "The frame loop").
     /// </summary>
     public void Frame(Action? draw = null)
     {
