@@ -80,8 +80,11 @@ public static class QuickGameScene
         var panel = Ui.Panel(canvas, SettingsPanelName, UiPlace.Centered(900, 780));
         Ui.Text(panel, "Titolo", loc.Get("Impostazioni"), UiPlace.At(UiAnchor.Top, 0, 30, 800, 80), 52).Bold = true;
         var close = Ui.Button(panel, SettingsCloseName, loc.Get("Chiudi"), UiPlace.At(UiAnchor.Bottom, 0, -36, 320, 100), () => panel.SetActive(false));
-        var mechanics = Ui.Panel(panel, MechanicsPanelName, UiPlace.Stretch(40, 130, 40, 40), Color.FromHex("#141A28"));
+        // The button comes before the sub-panel it opens: later siblings paint and take the pointer
+        // over earlier ones, and the open sub-panel must cover it.
+        GameObject mechanics = null!;
         Ui.Button(panel, MechanicsButtonName, loc.Get("SensibilitaPistoni_Title"), UiPlace.At(UiAnchor.Center, 0, -40, 560, 110), () => mechanics.SetActive(true));
+        mechanics = Ui.Panel(panel, MechanicsPanelName, UiPlace.Stretch(40, 130, 40, 40), Color.FromHex("#141A28"));
         Ui.Text(mechanics, "Titolo", loc.Get("SensibilitaPistoni_Title"), UiPlace.At(UiAnchor.Top, 0, 20, 700, 70), 44).Bold = true;
 
         var component = mechanics.AddComponent<MeccanicheGiocoPanel>();
