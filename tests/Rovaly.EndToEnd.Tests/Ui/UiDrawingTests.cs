@@ -60,5 +60,44 @@ public sealed class UiDrawingTests
         }
     }
 
+    [DisplayFact]
+    public void The_fuel_can_is_crossed_out_only_when_it_stands_for_an_empty_tank()
+    {
+        var catalog = new SceneCatalog().Add("Ui", world =>
+        {
+            var canvas = Build.Canvas(world, "HUD");
+            Build.Image(canvas, "Full", UiPlace.At(UiAnchor.TopLeft, 0, 0, 400, 400), EColor.White, UiIcon.Fuel);
+            Build.Image(canvas, "Empty", UiPlace.At(UiAnchor.TopLeft, 800, 0, 400, 400), EColor.White, UiIcon.FuelEmpty);
+        });
+        using var host = new HeadlessHost(catalog);
+        host.Host.Input.ScreenSize = new Vector2(960, 540);
+        host.LoadScene("Ui");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(960, 540, "ui test");
+        try
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            UiRenderer.Draw(host.Host, 960, 540);
+            Raylib.EndDrawing();
+            var shot = Raylib.LoadImageFromScreen();
+            try
+            {
+                // Where the cross's strokes meet, below the centre of the can's body (each icon 200 px wide at this scale).
+                var full = Rgb(Raylib.GetImageColor(shot, 100, 127));
+                var empty = Rgb(Raylib.GetImageColor(shot, 500, 127));
+                Assert.True(full == (0xD9, 0x3A, 0x2B), $"the full can shows {full} where an empty one is crossed");
+                Assert.True(empty == (0x8E, 0x1F, 0x16), $"the empty can is not crossed out ({empty})");
+            }
+            finally { Raylib.UnloadImage(shot); }
+        }
+        finally
+        {
+            UiRenderer.Unload();
+            Raylib.CloseWindow();
+        }
+    }
+
     private static (int, int, int) Rgb(Color c) => (c.R, c.G, c.B);
 }
