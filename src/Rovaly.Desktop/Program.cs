@@ -30,7 +30,9 @@ public static class Program
             return BadUsage;
         }
 
-        if (Platform.DisplayCheck.Problem() is { } problem)
+        var problem = Platform.DisplayCheck.Problem(out var connection);
+        using var display = connection;
+        if (problem != null)
         {
             Console.Error.WriteLine("rovaly: " + problem);
             return NoDisplay;
@@ -39,6 +41,7 @@ public static class Program
         if (options.BenchRenderFrames is int frames) return RenderBench.Run(options, frames);
 
         using var app = DesktopApp.Start(options, script);
+        display?.Dispose(); // the window has its own connection now
         return app?.Run() ?? 1;
     }
 

@@ -11,9 +11,14 @@ public static class DisplayCheck
     /// <summary>What to do on a machine without a screen.</summary>
     public const string Hint = "to play without a screen, run under a virtual one: xvfb-run -a bash scripts/run.sh";
 
-    /// <summary>Null when a window can be opened; otherwise why not, as one line for the player.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Null when a window can be opened; otherwise why not, as one line for the player. The
+    /// connection made to find out is handed back in <paramref name="connection"/>: keep it until
+    /// the window is open, because an X server resets itself when its last client leaves.
+    /// </summary>
+    public static string? Problem(out IDisposable? connection)
     {
+        connection = null;
         // Windows and macOS always have their window system; on the others the window goes through X11.
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -25,28 +30,45 @@ public static class DisplayCheck
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
             return "the OpenGL library (libGL.so.1) is missing; install it (see README, \"Before you start\")";
         NativeLibrary.Free(gl);
-        return CanConnect() switch
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+            return "the X11 library (libX11.so.6) is missing; install it (see README, \"Before you start\")";
+        var held = XConnection.Open(x11);
+        if (held == null)
         {
-            null => "the X11 library (libX11.so.6) is missing; install it (see README, \"Before you start\")",
-            false => $"cannot reach the display '{display}'; {Hint}",
-            true => null,
-        };
+            NativeLibrary.Free(x11);
+            return $"cannot reach the display '{display}'; {Hint}";
+        }
+        connection = held;
+        return null;
     }
 
-    /// <summary>Whether the X server answers; null when the X11 library itself cannot be loaded.</summary>
-    private static unsafe bool? CanConnect()
+    /// <summary>An open connection to the X server, closed (and the library let go) on dispose.</summary>
+    private sealed unsafe class XConnection : IDisposable
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
-        try
+        private readonly IntPtr _library;
+        private readonly delegate* unmanaged<IntPtr, int> _close;
+        private IntPtr _display;
+
+        private XConnection(IntPtr library, IntPtr display, delegate* unmanaged<IntPtr, int> close)
+        {
+            _library = library;
+            _display = display;
+            _close = close;
+        }
+
+        public static XConnection? Open(IntPtr x11)
         {
             if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var openPtr) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var closePtr)) return null;
-            var open = (delegate* unmanaged<byte*, IntPtr>)openPtr;
-            var close = (delegate* unmanaged<IntPtr, int>)closePtr;
-            var connection = open(null); // null: the display named by DISPLAY
-            if (connection == IntPtr.Zero) return false;
-            close(connection);
-            return true;
+            var display = ((delegate* unmanaged<byte*, IntPtr>)openPtr)(null); // null: the display named by DISPLAY
+            return display == IntPtr.Zero ? null : new XConnection(x11, display, (delegate* unmanaged<IntPtr, int>)closePtr);
         }
-        finally { NativeLibrary.Free(x11); }
+
+        public void Dispose()
+        {
+            if (_display == IntPtr.Zero) return;
+            _close(_display);
+            _display = IntPtr.Zero;
+            NativeLibrary.Free(_library);
+        }
     }
 }
