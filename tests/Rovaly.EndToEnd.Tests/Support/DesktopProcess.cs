@@ -26,6 +26,13 @@ public sealed class DesktopProcess : IDisposable
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Rovaly.Desktop.dll");
 
+    /// <summary>The game's log file of the run (information lines go there, not to the console).</summary>
+    public string LogText()
+    {
+        var path = Path.Combine(DataDir, "rovaly.log");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
     public string WriteFile(string name, string text)
     {
         var path = Path.Combine(DataDir, name);

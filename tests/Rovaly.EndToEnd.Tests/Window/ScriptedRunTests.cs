@@ -66,9 +66,8 @@ public sealed class ScriptedRunTests
 
         Assert.True(result.ExitCode == 0, result.All);
         // Routine information goes to the log file only; the console is kept for what needs attention.
-        var log = Path.Combine(run.DataDir, "rovaly.log");
-        Assert.True(File.Exists(log), "no log file in the data folder");
-        Assert.Contains("Scene 'ProvaPiattaforma' loaded", File.ReadAllText(log));
+        Assert.True(File.Exists(Path.Combine(run.DataDir, "rovaly.log")), "no log file in the data folder");
+        Assert.Contains("Scene 'ProvaPiattaforma' loaded", run.LogText());
         Assert.DoesNotContain("Scene 'ProvaPiattaforma' loaded", result.Output);
     }
 }
