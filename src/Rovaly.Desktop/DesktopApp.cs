@@ -83,7 +83,7 @@ public sealed class DesktopApp : IDisposable
         if (options.Offline)
         {
             // Network time, reachability and the version document are answered on this machine.
-            loopback = new LoopbackService(host.App.Version);
+            loopback = new LoopbackService(host.App.Version) { TipsFolder = host.Folders.PackagedPath("tips") };
             loopback.PointSettingsAtMe(host.Product);
             host.Log.Message($"Offline: web requests go to the built-in service at {loopback.BaseUrl}");
         }
