@@ -3,8 +3,8 @@ using Rovaly.Engine.Core;
 namespace Rovaly.Game.State;
 
 /// <summary>
-/// Applies the stored settings when its scene starts: frame rate, effect sounds, volumes,
-/// language and window. With the music player switched off, its entry point stays hidden.
+/// Applies the stored settings when its scene starts: frame rate, effect sounds, volumes and
+/// language. With the music player switched off, its entry point stays hidden.
 /// </summary>
 public sealed class CaricaSettings : Component
 {

@@ -72,13 +72,16 @@ public static class GameSettings
         return i >= 0 && i < display.WindowSizes.Count ? display.WindowSizes[i] : null;
     }
 
-    /// <summary>Everything at once, as a scene start does.</summary>
+    /// <summary>
+    /// Everything a scene start applies. The window is not among them: the front end puts it in
+    /// the stored mode once at start-up (unless its command line says otherwise), and the settings
+    /// panel changes it at once, so a scene change never undoes a full screen chosen with a key.
+    /// </summary>
     public static void ApplyAll(GameHost host, GameObject? audioController)
     {
         ApplyFrameRate(host);
         ApplyEffects(host, audioController);
         ApplyVolumes(host);
         ApplyLanguage(host);
-        ApplyDisplay(host);
     }
 }
