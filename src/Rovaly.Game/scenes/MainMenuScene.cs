@@ -35,6 +35,7 @@ public static class MainMenuScene
         MainMenuPanels.Build(world, menu);
         MainMenuServices.Build(world, menu, canvas, SettingsMenu.Build(world, new SettingsMenuParts()).settingsPanel);
         WelcomeOverlay.Build(world, "WelcomeCanvas");
+        GamepadFocus.AddTo(world);
     }
 
     private static void BuildMenu(GameObject canvas, MenuPrincipaleController menu)
