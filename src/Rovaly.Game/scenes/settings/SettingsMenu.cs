@@ -120,7 +120,7 @@ public static class SettingsMenu
         var page = SettingsKit.Page(card, "ImpostazioniDesktopPanel", "Impostazioni_SchermoAudio");
         var d = page.AddComponent<ImpostazioniDesktop>();
         d.mainSettingsPanelCloseBtn = mainClose;
-        float y = 110, step = SettingsKit.RowHeight + 6;
+        float y = 100, step = SettingsKit.RowHeight - 4;
         var window = Ui.Group(page, "RigheFinestra", UiPlace.Fill);
         d.windowRows = window;
         SettingsKit.RowLabel(window, "FinestraLabel", "Impostazioni_Finestra", y);
