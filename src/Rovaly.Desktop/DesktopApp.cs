@@ -79,6 +79,7 @@ public sealed class DesktopApp : IDisposable
             Seed = options.Seed,
             Shell = shell,
             EchoLog = true,
+            EchoMessages = options.Verbose,
             Clock = options.FrameTime != null ? new Rovaly.Engine.Timing.ManualClock() : null,
         });
         LoopbackService? loopback = null;

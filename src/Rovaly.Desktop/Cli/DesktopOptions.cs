@@ -22,6 +22,9 @@ public sealed class DesktopOptions
     public string? ScreenshotDir { get; set; }
     public bool NoAudio { get; set; }
 
+    /// <summary>Information lines of the log are printed on the console too, not only written to the file.</summary>
+    public bool Verbose { get; set; }
+
     /// <summary>Every career scene is operated by the autopilot, as a demonstration to watch.</summary>
     public bool Autopilot { get; set; }
 

@@ -66,9 +66,9 @@ public sealed class MenuPrincipaleController : Component
         terminiECondizioniPanel?.SetActive(false);
     }
 
-    public void PrivacyPolicy() => Host.Shell.OpenUrl(Host.Product.PrivacyPolicyUrl);
-    public void TerminiECondizioni() => Host.Shell.OpenUrl(Host.Product.TermsUrl);
-    public void LasciaRecensione() => Host.Shell.OpenUrl(Host.Product.StorePageUrl);
+    public void PrivacyPolicy() => AddressPanel.Open(this, Host.Product.PrivacyPolicyUrl);
+    public void TerminiECondizioni() => AddressPanel.Open(this, Host.Product.TermsUrl);
+    public void LasciaRecensione() => AddressPanel.Open(this, Host.Product.StorePageUrl);
     public void AltriGiochi() => altriGiochiPanel?.SetActive(true);
     public void EsciDalGioco() => Host.Quit();
 }
