@@ -1,5 +1,6 @@
 using Rovaly.Engine.Hosting;
 using Rovaly.Game.Scenes;
+using Rovaly.Game.Shell;
 using Rovaly.Game.State;
 
 namespace Rovaly.Game.Tests.Shell;
@@ -15,7 +16,7 @@ public sealed class MainMenuTests
 
         Assert.True(host.IsShown("FlashWarningPanel"));
         Assert.True(host.IsShown("TerminiECondizioniPanel"));
-        Assert.Equal("vers. " + host.Host.App.Version + " " + host.Host.App.Platform, host.TextOf("GameVersionText"));
+        Assert.Equal(VersionLabel.Of(host.Host), host.TextOf("GameVersionText"));
         // The warning lies over the terms, so it is the one that can be answered first.
         Assert.False(host.TryClick("AccettaTerminiBtn").Succeeded);
 
