@@ -28,6 +28,8 @@ public static class CommandLine
           --no-audio                run silent
           --autopilot               let the game operate every career ride by itself, as a demonstration to watch
           --bench-render FRAMES     draw an empty scene, the test scene and every ride scene for FRAMES frames each and print the figures
+          --version                 print the game's version and exit
+          --check-install           build every scene headless and list what the game finds by name (packaging checks a build with it)
           --help                    show this text
         """;
 
@@ -61,6 +63,8 @@ public static class CommandLine
                 case "--no-audio": o.NoAudio = true; break;
                 case "--autopilot": o.Autopilot = true; break;
                 case "--bench-render": o.BenchRenderFrames = Int(arg, Value(), 1); break;
+                case "--version": o.Version = true; break;
+                case "--check-install": o.CheckInstall = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{arg}' (try --help)");
             }

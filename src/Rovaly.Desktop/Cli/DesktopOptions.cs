@@ -25,6 +25,10 @@ public sealed class DesktopOptions
     /// <summary>Every career scene is operated by the autopilot, as a demonstration to watch.</summary>
     public bool Autopilot { get; set; }
     public bool Help { get; set; }
+    public bool Version { get; set; }
+
+    /// <summary>List what the game finds by name in every scene, then exit (see InstallCheck).</summary>
+    public bool CheckInstall { get; set; }
 
     /// <summary>Frames per part of the render benchmark; null runs the game.</summary>
     public int? BenchRenderFrames { get; set; }
