@@ -171,6 +171,9 @@ else
       return 1
     }
     problems=()
+    # Installing is machine-wide: runs of this script on one machine take turns at it.
+    exec 9>/var/lock/rovaly-simulator-smoke.lock
+    flock -w 600 9 || problems+=("another run held the install lock for 10 minutes")
     if ! dpkg_try dpkg -i "$deb"; then
       # Missing libraries are fetched the usual way, as a player's apt would.
       if grep -q "dependency problems" "$scratch/dpkg.out"; then
@@ -199,6 +202,7 @@ else
       fail "deb installs with dpkg -i" "$(IFS=';'; echo "${problems[*]}")"
       dpkg -r "$name" >/dev/null 2>&1
     fi
+    exec 9>&-
   fi
 fi
 

@@ -127,7 +127,7 @@ package_linux() {
     cp "$work/icons/icon-$s.png" "$stage/icons/hicolor/${s}x${s}/apps/$name.png"
   done
   cp "$work/icons/icon-256.png" "$stage/$name.png"
-  common_files "$stage" "Start the game with ./rovaly-simulator in this folder (or double-click it). ./install.sh puts it in your desktop's menu; ./install.sh --remove takes it out."
+  common_files "$stage" "Start the game with ./rovaly-simulator in this folder (or double-click it).\n./install.sh puts it in your desktop's menu; ./install.sh --remove takes it out."
   tar -C "$work/stage" --sort=name --owner=0 --group=0 --numeric-owner --mtime="@$epoch" -czf "$dist/$base.tar.gz" "$base"
   echo "   $dist/$base.tar.gz ($(size_of "$dist/$base.tar.gz"))"
 
@@ -171,7 +171,7 @@ package_windows() {
   mkdir -p "$stage"
   cp "$pub/Rovaly.Desktop.exe" "$stage/RovalySimulator.exe"
   cp -r "$pub/data" "$stage/data"
-  common_files "$stage" "Unpack the folder anywhere and start RovalySimulator.exe (Windows may ask once whether to run a program from the internet: More info, Run anyway)."
+  common_files "$stage" "Unpack the folder anywhere and start RovalySimulator.exe. The first time, Windows may ask\nwhether to run a program from the internet: More info, then Run anyway."
   zip_dir "$dist/$base.zip" "$work/stage" "$base"
   echo "   $dist/$base.zip ($(size_of "$dist/$base.zip"))"
 }
@@ -189,7 +189,7 @@ package_macos() {
   chmod 755 "$app/MacOS/RovalySimulator"
   cp -r "$pub/data" "$app/Resources/data"
   cp "$work/icons/rovaly-simulator.icns" "$app/Resources/"
-  common_files "$stage" "Unzip, move Rovaly Simulator to Applications and open it. The first time, macOS asks about a program from the internet: right-click it, choose Open, then Open."
+  common_files "$stage" "Unzip, move Rovaly Simulator to Applications and open it. The first time, macOS asks about\na program from the internet: right-click it, choose Open, then Open."
   zip_dir "$dist/$base.zip" "$stage" "Rovaly Simulator.app" README.txt CHANGELOG.md licenses
   echo "   $dist/$base.zip ($(size_of "$dist/$base.zip"))"
 }
