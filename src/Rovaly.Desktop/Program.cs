@@ -19,6 +19,7 @@ public static class Program
         {
             options = CommandLine.Parse(args);
             if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+            if (options.Version) { Console.WriteLine($"{DesktopApp.Title} {Rovaly.Engine.Services.AppInfo.ReadVersion()}"); return 0; }
             var known = GameScenes.CreateCatalog().SceneNames;
             if (!known.Contains(options.Scene))
                 throw new CommandLineException($"unknown scene '{options.Scene}'; known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}");
@@ -39,6 +40,7 @@ public static class Program
         }
 
         if (options.BenchRenderFrames is int frames) return RenderBench.Run(options, frames);
+        if (options.CheckInstall) return Platform.InstallCheck.Run(Console.Out);
 
         using var app = DesktopApp.Start(options, script);
         display?.Dispose(); // the window has its own connection now

@@ -31,6 +31,8 @@ public static class CommandLine
           --autopilot               let the game operate every career ride by itself, as a demonstration to watch
           --dev-tools               add the development tools (save inspector, dates, coins-and-fuel filler) to the career's settings
           --bench-render FRAMES     draw an empty scene, the test scene and every ride scene for FRAMES frames each and print the figures
+          --version                 print the game's version and exit
+          --check-install           build every scene headless and list what the game finds by name (packaging checks a build with it)
           --help                    show this text
         """;
 
@@ -66,6 +68,8 @@ public static class CommandLine
                 case "--autopilot": o.Autopilot = true; break;
                 case "--dev-tools": o.DevTools = true; break;
                 case "--bench-render": o.BenchRenderFrames = Int(arg, Value(), 1); break;
+                case "--version": o.Version = true; break;
+                case "--check-install": o.CheckInstall = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{arg}' (try --help)");
             }

@@ -31,6 +31,10 @@ public sealed class DesktopOptions
     /// <summary>The development tools join the career's settings menu; never for players.</summary>
     public bool DevTools { get; set; }
     public bool Help { get; set; }
+    public bool Version { get; set; }
+
+    /// <summary>List what the game finds by name in every scene, then exit (see InstallCheck).</summary>
+    public bool CheckInstall { get; set; }
 
     /// <summary>Frames per part of the render benchmark; null runs the game.</summary>
     public int? BenchRenderFrames { get; set; }

@@ -22,7 +22,7 @@ public sealed class MenuPrincipaleController : Component
     {
         recensioneBtn?.SetActive(true);
         leaderboardBtn?.SetActive(true);
-        if (gameVersion != null) gameVersion.Text = "vers. " + VersionLabel.Of(Host);
+        if (gameVersion != null) gameVersion.Text = VersionLabel.Of(Host);
         flashWarningPanel?.SetActive(Host.Settings.GetInt(PrefKeys.FlashWarning) == 0);
         terminiECondizioniPanel?.SetActive(Host.Settings.GetInt(PrefKeys.TerminiCondizioni) == 0);
     }

@@ -140,7 +140,7 @@ public sealed class CareerShellTests
         host.AsReturningPlayer();
         host.LoadScene("Carriera_Rovaly_Uno");
         Assert.True(host.IsShown("WelcomePanelCarriera"));
-        Assert.Equal("vers: " + host.Host.App.Version + " " + host.Host.App.Platform, host.TextOf("WelcomePanelCarriera_Versione"));
+        Assert.Equal(VersionLabel.Of(host.Host), host.TextOf("WelcomePanelCarriera_Versione"));
         // It only covers the picture: the HUD answers at once.
         host.Click("EsciCarrieraBtn").Click("AnnullaEsciCarrieraBtn");
         host.Advance(WelcomePanel_Carriera.ShowSeconds - 0.1f);

@@ -128,7 +128,7 @@ public sealed class LoadingSceneTests
     {
         using var host = ShellFixture.NewHost();
         host.LoadScene(GameScenes.CaricamentoCarriera).Advance(SettleSeconds);
-        Assert.Equal(host.Host.App.Version + " " + host.Host.App.Platform, host.TextOf("CaricamentoVersione"));
+        Assert.Equal(VersionLabel.Of(host.Host), host.TextOf("CaricamentoVersione"));
         var bar = host.Find("CaricamentoBarra").GetComponent<Rovaly.Engine.UI.UiProgressBar>()!;
         float early = bar.Value;
         host.Advance(2f);

@@ -16,7 +16,7 @@ public sealed class MainMenuTests
 
         Assert.True(host.IsShown("FlashWarningPanel"));
         Assert.True(host.IsShown("TerminiECondizioniPanel"));
-        Assert.Equal("vers. " + host.Host.App.Version + " " + host.Host.App.Platform, host.TextOf("GameVersionText"));
+        Assert.Equal(VersionLabel.Of(host.Host), host.TextOf("GameVersionText"));
         // The warning lies over the terms, so it is the one that can be answered first.
         Assert.False(host.TryClick("AccettaTerminiBtn").Succeeded);
 
