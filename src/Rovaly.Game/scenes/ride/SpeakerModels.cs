@@ -44,7 +44,7 @@ public static class SpeakerModels
                 // Beside the deck, clear of its railing, standing on the fairground floor and facing away from the ride.
                 var unit = w.Create(mount + "_" + level, model.Transform);
                 unit.IsStatic = true;
-                unit.Transform.LocalPosition = new Vector3(p.X + half - 0.3f, RideBuilder.Ground, p.Z);
+                unit.Transform.LocalPosition = new Vector3(p.X + MathF.Sign(p.X) * (half - 0.3f), RideBuilder.Ground, p.Z);
                 unit.Transform.LocalEulerAngles = new Vector3(0, p.Z > 0 ? 0f : 180f, 0);
                 Builders[level - 1](w, unit.Transform, kit);
             }
@@ -105,8 +105,8 @@ public static class SpeakerModels
     private static void Six(World w, Transform t, Kit k)
     {
         var sub = Cabinet(w, t, k, new Vector3(0.86f, 0.75f, 0.75f), 0.375f, (-0.19f, 0, 0.17f), (0.19f, 0, 0.17f));
-        foreach (float x in new[] { -0.44f, 0.44f })
-            Geometry.Extra(sub, PrimitiveShape.Box, new Vector3(0.03f, 0.7f, 0.7f), new Vector3(x, 0, 0), k.Glow);
+        foreach (float x in new[] { -0.41f, 0.41f })
+            Geometry.Extra(sub, PrimitiveShape.Box, new Vector3(0.03f, 0.68f, 0.02f), new Vector3(x, 0, 0.38f), k.Glow);
         for (int i = 0; i < 2; i++)
             Cabinet(w, t, k, new Vector3(0.62f, 0.58f, 0.5f), 1.05f + 0.6f * i, (-0.14f, 0, 0.12f), (0.14f, 0, 0.12f));
     }
@@ -171,8 +171,8 @@ public static class SpeakerModels
             float y = top - 0.3f * i;
             var box = Geometry.Solid(w, "LineArray", t, PrimitiveShape.Box, new Vector3(width, 0.26f, 0.42f), new Vector3(0, y, 0), k.Cabinet, new Vector3(4f * i, 0, 0), isStatic: true);
             Geometry.Extra(box, PrimitiveShape.Box, new Vector3(width - 0.08f, 0.16f, 0.02f), new Vector3(0, 0, 0.215f), k.Cone);
-            Geometry.Extra(box, PrimitiveShape.Box, new Vector3(0.04f, 0.26f, 0.42f), new Vector3(width / 2f, 0, 0), k.Accent);
-            Geometry.Extra(box, PrimitiveShape.Box, new Vector3(0.04f, 0.26f, 0.42f), new Vector3(-width / 2f, 0, 0), k.Accent);
+            foreach (float x in new[] { -width / 2f + 0.02f, width / 2f - 0.02f })
+                Geometry.Extra(box, PrimitiveShape.Box, new Vector3(0.04f, 0.26f, 0.02f), new Vector3(x, 0, 0.22f), k.Accent);
         }
     }
 }
