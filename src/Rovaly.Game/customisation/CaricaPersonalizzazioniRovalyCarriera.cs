@@ -84,8 +84,12 @@ public sealed class CaricaPersonalizzazioniRovalyCarriera : Component
         {
             if (TintsLights(slot))
             {
-                if (LightColours.TryPick(LightColours.Outer, Index(slot, RideField.ColoreLuciEsterne), out var c)) luciEsterneColor = c;
-                ImpostaColoreLuciEsterne();
+                // An index beyond the table leaves the lights as they are.
+                if (LightColours.TryPick(LightColours.Outer, Index(slot, RideField.ColoreLuciEsterne), out var c))
+                {
+                    luciEsterneColor = c;
+                    ImpostaColoreLuciEsterne();
+                }
             }
             else LightColours.Apply(rendererLuciEsterne_RovalyQuattro, luciEsterneMaterials_Rovaly4, Index(slot, RideField.ColoreLuciEsterne));
         }
@@ -96,8 +100,11 @@ public sealed class CaricaPersonalizzazioniRovalyCarriera : Component
         if (!tempVarClass.Flag(slot, RideField.LuciScaleUnlock)) return;
         if (TintsLights(slot))
         {
-            if (LightColours.TryPick(LightColours.Stairs, Index(slot, RideField.ColoreLuciScale), out var c)) luciScaleColor = c;
-            ImpostaColoreLuciScale();
+            if (LightColours.TryPick(LightColours.Stairs, Index(slot, RideField.ColoreLuciScale), out var c))
+            {
+                luciScaleColor = c;
+                ImpostaColoreLuciScale();
+            }
         }
         else
         {

@@ -35,7 +35,8 @@ public sealed class PersonalizzaRovalyMeccanica : Component
     {
         counterColoreLuci = Host.Settings.GetInt(PrefKeys.ColoreLuci);
         // An index beyond the table keeps the colour the lights had.
-        if (LightColours.TryPick(LightColours.QuickGameSide, counterColoreLuci, out var c)) coloreLuci = c;
+        if (!LightColours.TryPick(LightColours.QuickGameSide, counterColoreLuci, out var c)) return;
+        coloreLuci = c;
         LightColours.Apply(luceLaterale, SideLights, luceLateraleBulbi, coloreLuci);
     }
 

@@ -99,6 +99,7 @@ public sealed class SpeakerPanel : Component
         if (speaker != level + 1) { Purchase.Refuse(this, what, $"the speaker in use is {level}; only speaker {level + 1} is sold next"); return; }
         if (!Purchase.TryPay(this, store, Price(speaker), moneteInsufficientiPanel, what)) return;
         store.SetField(slot, RideField.Speaker, speaker);
+        Host.Log.Message($"{what}: bought for {Price(speaker)} coins");
         store.SalvaDatiSuSbloccoAttrezzatura();
         loadSave_System?.SaveToJson();
         LockedPanelController();

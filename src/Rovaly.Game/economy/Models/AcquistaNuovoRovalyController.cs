@@ -157,6 +157,7 @@ public sealed class AcquistaNuovoRovalyController : Component
     {
         var store = tempVarClass!;
         _leaving = true;
+        Host.Log.Message($"Rovaly {rovalyLevel}: bought for {price} coins");
         store.rovalyModel_Temp = rovalyLevel;
         store.coins_Temp -= price;
         adNetController?.DestroyBanner();

@@ -93,6 +93,7 @@ public abstract class UpgradePanel : Component
         if (level >= maxLevel) return Purchase.Refuse(this, what, $"level {level} is already the top level {maxLevel} of this ride");
         if (!Purchase.TryPay(this, tempVar, upgradePrice, moneteInsufficientiPanel, what)) return false;
         tempVar.SetField(slot, Item.Field, level + 1);
+        Host.Log.Message($"{what}: level {level + 1} bought for {upgradePrice} coins");
         tempVar.SalvaDatiShopPotenziamenti();
         loadSave_System?.SaveToJson();
         potenziamentiMainPanel?.GeneraLivelliText();
