@@ -9,6 +9,7 @@ public sealed class CommandLineException(string message) : Exception(message);
 public static class CommandLine
 {
     public const int MinWidth = 640;
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
     public const int MinHeight = 360;
 
     public const string Usage = """
@@ -27,6 +28,7 @@ public static class CommandLine
           --screenshot-dir PATH     where F12 and relative script screenshots go
           --no-audio                run silent
           --autopilot               let the game operate every career ride by itself, as a demonstration to watch
+          --dev-tools               add the development tools (save inspector, dates, coins-and-fuel filler) to the career's settings
           --bench-render FRAMES     draw an empty scene, the test scene and every ride scene for FRAMES frames each and print the figures
           --help                    show this text
         """;
@@ -60,6 +62,7 @@ public static class CommandLine
                 case "--screenshot-dir": o.ScreenshotDir = Value(); break;
                 case "--no-audio": o.NoAudio = true; break;
                 case "--autopilot": o.Autopilot = true; break;
+                case "--dev-tools": o.DevTools = true; break;
                 case "--bench-render": o.BenchRenderFrames = Int(arg, Value(), 1); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{arg}' (try --help)");

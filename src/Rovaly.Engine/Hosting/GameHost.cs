@@ -75,6 +75,10 @@ public sealed class GameHost : IDisposable
     public Tweening.TweenSystem Tweens { get; }
     public UI.UiSystem Ui { get; }
     public SceneManager Scenes { get; }
+    /// <summary>Global volumes and mutes of the sound channels.</summary>
+    public Audio.AudioMixer Audio { get; } = new();
+    /// <summary>Services the front end provides to the game (notifications, game services...), by type.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>The active scene, or null before the first load.</summary>
     public World? World => Scenes.Active;

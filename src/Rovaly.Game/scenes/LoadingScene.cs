@@ -15,6 +15,7 @@ public static class LoadingScene
 {
     public static void Build(World world)
     {
+        CaricaSettings.AddTo(world);
         var camera = world.Create("CameraCaricamento").AddComponent<Camera>();
         camera.Background = Color.FromHex("#12122A");
 

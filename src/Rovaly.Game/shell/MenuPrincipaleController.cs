@@ -53,6 +53,13 @@ public sealed class MenuPrincipaleController : Component
         flashWarningPanel?.SetActive(false);
     }
 
+    /// <summary>Accepts the warning asking for fewer and softer flashes, which the effects then honour.</summary>
+    public void AccettaFlashWarningRiducendo()
+    {
+        Host.Settings.SetInt(PrefKeys.RiduciLampeggi, 1);
+        AccettaFlashWarning();
+    }
+
     public void AccettaTerminiECondizioni()
     {
         Host.Settings.SetInt(PrefKeys.TerminiCondizioni, 1);
