@@ -73,6 +73,7 @@ public static class QuickGameScene
         ui.AddKeyboard();
 
         BuildSettings(w, settings.audioController, pistons, dropRight, dropLeft);
+        QuickGameCustomisationSetup.AddTo(w, ride, systems);
         // The shell finds the panels above by name, so it goes last.
         QuickGameShellSetup.AddTo(w, canvas, model);
     }

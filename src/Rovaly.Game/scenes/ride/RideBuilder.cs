@@ -202,7 +202,8 @@ public static class RideBuilder
                 Geometry.Solid(w, "LuceScala", group.Transform, PrimitiveShape.Sphere, new Vector3(0.1f),
                     new Vector3(x, deckTop - rise * (i + 1) + 0.05f, dir * (z0 + deckLen + 0.3f * i + 0.15f)), stair, segments: 6);
 
-        mounts["Speaker_" + tag] = Geometry.Mount(w, "Mount_Speaker_" + tag, rt, new Vector3(1.6f, deckTop, deckZ), dir > 0 ? 180f : 0f);
+        // Speakers stand on the west side of each deck, towards the console and away from the queue.
+        mounts["Speaker_" + tag] = Geometry.Mount(w, "Mount_Speaker_" + tag, rt, new Vector3(-1.6f, deckTop, deckZ), dir > 0 ? 180f : 0f);
         return (door, bridge);
     }
 
