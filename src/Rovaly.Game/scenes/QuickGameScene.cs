@@ -71,6 +71,7 @@ public static class QuickGameScene
 
         BuildSettings(w, canvas, pistons, dropRight, dropLeft);
         // The shell finds the panels above by name, so it goes last.
+        Music.MusicPlayerSetup.AddTo(w, QuickGameShellSetup.MusicPanelName, "LettoreMusicalePartitaVeloceBtn");
         QuickGameShellSetup.AddTo(w, canvas, model);
     }
 

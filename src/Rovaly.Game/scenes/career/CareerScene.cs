@@ -27,6 +27,7 @@ public static class CareerScene
         ConsoleSetup.AddTo(ctx);
         RideCycleSetup.AddTo(ctx);
         FairgroundSetup.AddTo(ctx);
+        Music.MusicPlayerSetup.AddTo(world, ShellSetup.MusicPanelName, "LettoreMusicaleCarrieraBtn");
         ShellSetup.AddTo(ctx);
         CareerLinks.Connect();
     }
