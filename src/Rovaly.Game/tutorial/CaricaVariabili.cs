@@ -43,7 +43,8 @@ public sealed class CaricaVariabili : Component
         if (sceneName == GameScenes.Montaggio_RovalyUno) RovalyUnoMontaggio_Pos();
     }
 
-    private void RovalyUnoMontaggio_Pos()
+    /// <summary>Fills the table with the first ride model's targets (the scene builder places the parts by them too).</summary>
+    public void RovalyUnoMontaggio_Pos()
     {
         braccioStabilizzatore_FrontSX = -1.5f;
         braccioStabilizzatore_FrontDX = 1.35f;

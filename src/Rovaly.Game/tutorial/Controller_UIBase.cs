@@ -1,6 +1,7 @@
 using Rovaly.Engine.Core;
 using Rovaly.Engine.UI;
-using Rovaly.Game.Passengers;
+using Rovaly.Game.Scenes;
+using Rovaly.Game.Shell;
 using Rovaly.Game.State;
 
 namespace Rovaly.Game.Tutorial;
@@ -18,6 +19,8 @@ public sealed class Controller_UIBase : Component
     public GameObject? panelInizialeTutorial;
     /// <summary>Shown once both final actions are done, with the way back to the menu.</summary>
     public GameObject? tutorialCompletatoPanel;
+    /// <summary>The scene's exit panel (back to the menu), also opened by the back key.</summary>
+    public GameObject? esciPanel;
 
     protected override void Awake()
     {
@@ -31,22 +34,31 @@ public sealed class Controller_UIBase : Component
         panelInizialeTutorial?.SetActive(Host.Settings.GetInt(PrefKeys.TutorialMontaggioDone) == 0);
     }
 
+    protected override void Update()
+    {
+        if (BackKey.Pressed(Host) && !EsciPanel.OpenOrJustClosed(Host)) esciPanel?.SetActive(true);
+    }
+
+    public void ApriPanelEsci() => esciPanel?.SetActive(true);
+
+    public void TornaAlMenu() => Host.Scenes.LoadScene(GameScenes.MenuPrincipale);
+
     public void MontaggioStruttura()
     {
-        if (!ApriGraficaPosteriore.graficaPosterioreAperta) { AvvisoPanel.Show(avviso_FinireMontaggio); return; }
+        if (!ApriGraficaPosteriore.graficaPosterioreAperta) { StepRule.Warn(avviso_FinireMontaggio); return; }
         Open(montaggioStrutturaBtn, montaggioRovalyCanvas, montaggioStruttureCanvas);
     }
 
     public void MontaggioAccessori()
     {
-        if (!MontaggioScena.ponteAccessoMontato) { AvvisoPanel.Show(avviso_FinireMontaggio); return; }
+        if (!MontaggioScena.ponteAccessoMontato) { StepRule.Warn(avviso_FinireMontaggio); return; }
         Open(montaggioAccessoriBtn, montaggioStruttureCanvas, montaggioAccessoriCanvas);
         montaggioStrutturaCompleteIcon?.SetActive(true);
     }
 
     public void FaseFinale()
     {
-        if (!MontaggioAccessori_RovalyUno.macchinaDelFumoInstallato) { AvvisoPanel.Show(avviso_FinireMontaggio); return; }
+        if (!MontaggioAccessori_RovalyUno.macchinaDelFumoInstallato) { StepRule.Warn(avviso_FinireMontaggio); return; }
         Open(faseFinaleBtn, montaggioAccessoriCanvas, faseFinaleCanvas);
     }
 

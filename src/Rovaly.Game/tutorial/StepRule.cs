@@ -15,9 +15,18 @@ internal static class StepRule
     /// <summary>True (with the matching warning shown) when the step before is not finished.</summary>
     public static bool Refused(bool previousInProgress, bool previousDone, GameObject? inProgressWarning, GameObject? notDoneWarning)
     {
-        if (previousInProgress) { AvvisoPanel.Show(inProgressWarning); return true; }
-        if (!previousDone) { AvvisoPanel.Show(notDoneWarning); return true; }
+        if (previousInProgress) { Warn(inProgressWarning); return true; }
+        if (!previousDone) { Warn(notDoneWarning); return true; }
         return false;
+    }
+
+    /// <summary>Shows a warning for a moment, in place of any other warning beside it, so the newest is the one read.</summary>
+    public static void Warn(GameObject? warning)
+    {
+        if (warning?.Transform.Parent is { } banners)
+            foreach (var other in banners.Children)
+                if (!ReferenceEquals(other.GameObject, warning)) other.GameObject.SetActive(false);
+        AvvisoPanel.Show(warning);
     }
 
     /// <summary>The step starts: its button goes off, its sound plays and the parts it brings are shown.</summary>
