@@ -24,6 +24,9 @@ public sealed class DesktopProcess : IDisposable
     /// <summary>The run's data folder, removed on dispose.</summary>
     public string DataDir { get; }
 
+    /// <summary>Environment variables set for the run (a home folder of its own, say).</summary>
+    public Dictionary<string, string> Environment { get; } = new();
+
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Rovaly.Desktop.dll");
 
     public string WriteFile(string name, string text)
@@ -47,6 +50,7 @@ public sealed class DesktopProcess : IDisposable
         psi.ArgumentList.Add(DataDir);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment.Remove("ROVALY_DATA_DIR");
+        foreach (var (name, value) in Environment) psi.Environment[name] = value;
 
         using var p = new Process { StartInfo = psi };
         var stdout = new StringBuilder(); var stderr = new StringBuilder();
