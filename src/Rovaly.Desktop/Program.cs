@@ -8,6 +8,9 @@ public static class Program
 {
     public const int BadUsage = 2;
 
+    /// <summary>There is no screen to open the window on.</summary>
+    public const int NoDisplay = 2;
+
     public static int Main(string[] args)
     {
         DesktopOptions options;
@@ -27,9 +30,18 @@ public static class Program
             return BadUsage;
         }
 
+        var problem = Platform.DisplayCheck.Problem(out var connection);
+        using var display = connection;
+        if (problem != null)
+        {
+            Console.Error.WriteLine("rovaly: " + problem);
+            return NoDisplay;
+        }
+
         if (options.BenchRenderFrames is int frames) return RenderBench.Run(options, frames);
 
         using var app = DesktopApp.Start(options, script);
+        display?.Dispose(); // the window has its own connection now
         return app?.Run() ?? 1;
     }
 

@@ -41,7 +41,7 @@ public sealed partial class Browser : Component
     {
         directories = new List<string>();
         files = new List<string>();
-        var folders = MusicPlatform.Folders;
+        var folders = MusicPlatform.Folders(Host);
         drives = folders.Roots.ToArray();
         string last = Host.Settings.GetString(PrefKeys.currentDirectory);
         currentDirectory = last.Length > 0 && Directory.Exists(last) ? last : folders.MusicFolder;
@@ -57,9 +57,9 @@ public sealed partial class Browser : Component
         }
     }
 
-    public void SelezionaMusicaFolder() => OpenFolder(MusicPlatform.Folders.MusicFolder);
+    public void SelezionaMusicaFolder() => OpenFolder(MusicPlatform.Folders(Host).MusicFolder);
 
-    public void SelezionaDownloadFolder() => OpenFolder(MusicPlatform.Folders.DownloadFolder);
+    public void SelezionaDownloadFolder() => OpenFolder(MusicPlatform.Folders(Host).DownloadFolder);
 
     /// <summary>Opens the game's own tracks, writing them first if they are not on disk yet.</summary>
     public void SelezionaBraniRovaly()

@@ -9,7 +9,7 @@ namespace Rovaly.Game.Music;
 /// the stored "LettoreMusicale" switch: while the player is switched off (1) the music stops
 /// and neither the player nor its HUD button can be reached.
 /// </summary>
-public sealed class ControllerPanelLettore : Component
+public sealed class ControllerPanelLettore : Component, IMusicPlayerControl
 {
     public GameObject? lettoreMainPanelAndroid;
     public GameObject? lettoreMusicaleIos;

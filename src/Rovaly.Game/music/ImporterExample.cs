@@ -19,7 +19,7 @@ public sealed class ImporterExample : Component
 
     protected override void Awake()
     {
-        importer ??= MusicPlatform.Importer ?? new UnavailableAudioImporter();
+        importer ??= MusicPlatform.Importer(Host);
         if (browser != null) browser.FileSelected += _onFileSelected ??= OnFileSelected;
     }
 

@@ -17,8 +17,9 @@ public sealed class TutorialAndMusicTests
         var result = run.Run(Timeout, needsDisplay: true, "--script", Script("tutorial_walk.txt"), "--no-audio", "--frame-time", "0.05");
 
         Assert.True(result.ExitCode == 0, result.All);
-        Assert.Contains("Tutorial di montaggio completato", result.All);
-        Assert.Equal(2, result.Output.Split('\n').Count(l => l.Contains("Scene 'Montaggio_RovalyUno' loaded")));
+        var log = run.LogText();
+        Assert.Contains("Tutorial di montaggio completato", log);
+        Assert.Equal(2, log.Split('\n').Count(l => l.Contains("Scene 'Montaggio_RovalyUno' loaded")));
         AssertDrawn(run, "tutorial_*.png", 18);
     }
 
@@ -33,14 +34,15 @@ public sealed class TutorialAndMusicTests
         File.WriteAllText(Path.Combine(music, "Danneggiato.wav"), "RIFF....WAVE but nothing after");
         if (AudioEncoders.Available) AudioEncoders.Encode("oggenc", Path.Combine(music, "Giostra.wav"), Path.Combine(music, "Fiera.ogg"));
         else File.Copy(Path.Combine(music, "Giostra.wav"), Path.Combine(music, "Fiera.wav"));
-        (run.Environment["HOME"], run.Environment["XDG_CONFIG_HOME"]) = (home, Path.Combine(home, ".config"));
+        var environment = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") };
 
-        var result = run.Run(Timeout, needsDisplay: true, "--offline", "--scene", "Carriera_Rovaly_Uno", "--script", Script("music_walk.txt"),
+        var result = run.Run(Timeout, needsDisplay: true, environment, "--offline", "--scene", "Carriera_Rovaly_Uno", "--script", Script("music_walk.txt"),
             "--no-audio", "--frame-time", "0.05");
 
         Assert.True(result.ExitCode == 0, result.All);
-        Assert.Contains("Brano in riproduzione: Fiera.", result.Output);
-        Assert.Contains("Impossibile riprodurre", result.All);
+        var log = run.LogText();
+        Assert.Contains("Brano in riproduzione: Fiera.", log);
+        Assert.Contains("Impossibile riprodurre", log);
         AssertDrawn(run, "music_*.png", 6);
     }
 

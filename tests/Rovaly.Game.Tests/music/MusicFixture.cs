@@ -44,8 +44,7 @@ internal static class MusicFixture
             Ui.Button(Ui.Canvas(w, "Hud"), OpenButton, "musica", UiPlace.At(UiAnchor.TopRight, -20, 20, 100, 100), controller.ApriLettore);
         });
         var host = new HeadlessHost(catalog, dataFolder: dataFolder);
-        MusicPlatform.Folders = folders;
-        MusicPlatform.Importer = importer;
+        host.Host.Services.Set<IMusicFolders>(folders).Set<IAudioFileImporter>(importer);
         host.LoadScene(Scene);
         return host;
     }

@@ -98,13 +98,16 @@ public sealed class LoadingSceneTests
         Assert.True(host.WaitForScene("Carriera_Rovaly_Uno", SettleSeconds + ControllerCaricamento.MaxDelay + 0.1f));
     }
 
-    [Fact]
-    public void The_quit_button_of_the_no_connection_panel_quits()
+    [Theory]
+    [InlineData("NoInternetEsciBtn", true, GameScenes.CaricamentoCarriera)]
+    [InlineData("NoInternetMenuBtn", false, GameScenes.MenuPrincipale)]
+    public void The_no_connection_panel_can_quit_or_go_back_to_the_main_menu(string button, bool quits, string sceneAfter)
     {
         using var host = ShellFixture.NewHost(new TableWebBackend().Fail(ShellFixture.Probe));
         host.LoadScene(GameScenes.CaricamentoCarriera).Step(2);
-        host.Click("NoInternetEsciBtn");
-        Assert.True(host.Host.QuitRequested);
+        host.Click(button).Step(2);
+        Assert.Equal(quits, host.Host.QuitRequested);
+        Assert.Equal(sceneAfter, host.Scene());
     }
 
     [Fact]

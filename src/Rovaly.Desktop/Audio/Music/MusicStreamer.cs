@@ -8,8 +8,8 @@ namespace Rovaly.Desktop.Audio.Music;
 /// <summary>
 /// The desktop's music: imports open and check a file in the background, and a song that
 /// plays is decoded a block at a time into an audio stream of its own, mixed by the device
-/// with the game's sounds. The songs are a path of their own beside the sound effects, with
-/// their own volume. Without an audio device files are still checked and "play" silently.
+/// with the game's sounds, at the source's volume times the music channel's gain in the host's
+/// mixer. Without an audio device files are still checked and "play" silently.
 /// </summary>
 public sealed unsafe class MusicStreamer : IAudioFileImporter, IDisposable
 {
@@ -48,9 +48,6 @@ public sealed unsafe class MusicStreamer : IAudioFileImporter, IDisposable
         _output = output;
         _warn = warn;
     }
-
-    /// <summary>Loudness of every song, 0..1, on top of each source's own volume.</summary>
-    public float MusicVolume { get; set; } = 1f;
 
     public bool IsInitialized { get { Poll(); return _clip != null; } }
     public bool IsError { get { Poll(); return _failed; } }
@@ -161,7 +158,7 @@ public sealed unsafe class MusicStreamer : IAudioFileImporter, IDisposable
             Raylib.PlayAudioStream(stream);
         }
         var s = song.Stream.Value;
-        Raylib.SetAudioStreamVolume(s, Math.Clamp(source.EffectiveVolume * MusicVolume, 0f, 1f));
+        Raylib.SetAudioStreamVolume(s, Math.Clamp(source.EffectiveVolume, 0f, 1f));
         while (!song.Ended && Raylib.IsAudioStreamProcessed(s)) Feed(song);
     }
 

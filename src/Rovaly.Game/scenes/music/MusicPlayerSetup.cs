@@ -26,6 +26,7 @@ public static class MusicPlayerSetup
         var player = world.Create(PlayerName, canvas.Transform);
         var source = player.AddComponent<AudioSource>();
         source.Volume = 0.8f;
+        source.Channel = AudioChannel.Music;
         var browser = player.AddComponent<Browser>();
         var importer = player.AddComponent<ImporterExample>();
         var controller = player.AddComponent<ControllerPanelLettore>();
