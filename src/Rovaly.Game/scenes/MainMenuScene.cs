@@ -4,7 +4,9 @@ using Rovaly.Engine.Rendering;
 using Rovaly.Engine.UI;
 using Rovaly.Game.Scenes.Career;
 using Rovaly.Game.Scenes.Ride;
+using Rovaly.Game.Scenes.Settings;
 using Rovaly.Game.Shell;
+using Rovaly.Game.State;
 
 namespace Rovaly.Game.Scenes;
 
@@ -17,6 +19,7 @@ public static class MainMenuScene
     public static void Build(World world)
     {
         var model = RideModel.Career[0];
+        CaricaSettings.AddTo(world);
         FairgroundEnvironment.Build(world, model);
         RideBuilder.Build(world, model);
         var orbit = world.Create("CameraMenu");
@@ -30,7 +33,9 @@ public static class MainMenuScene
         var canvas = ShellUi.Canvas(world, "MenuCanvas", 0);
         BuildMenu(canvas, menu);
         MainMenuPanels.Build(world, menu);
+        MainMenuServices.Build(world, menu, canvas, SettingsMenu.Build(world, new SettingsMenuParts()).settingsPanel);
         WelcomeOverlay.Build(world, "WelcomeCanvas");
+        GamepadFocus.AddTo(world);
     }
 
     private static void BuildMenu(GameObject canvas, MenuPrincipaleController menu)
@@ -46,9 +51,10 @@ public static class MainMenuScene
         title.BestFit = true;
         ShellUi.Label(canvas, "SottotitoloGioco", "Menu_Sottotitolo", UiPlace.At(UiAnchor.TopLeft, 94, 210, 620, 50), 34, TextAlignment.Left);
 
-        float y = 330;
+        float y = 300;
         MenuRow(canvas, "PartitaVeloceBtn", "PartitaVeloce", ref y, menu.PartitaVeloce, ShellUi.Go, "InfoPartitaVeloceBtn", menu.InformazioniPartitaVeloce);
         MenuRow(canvas, "CarrieraBtn", "Carriera", ref y, menu.Carriera, null, "InfoCarrieraBtn", menu.InformazioniCarriera);
+        MenuRow(canvas, "TutorialBtn", "Menu_Tutorial", ref y, menu.Tutorial, ShellUi.Warn);
         MenuRow(canvas, "AltriGiochiBtn", "AltriGiochi", ref y, menu.AltriGiochi, ShellUi.Calm);
         var review = MenuRow(canvas, "RecensioneBtn", "LasciaRecensione", ref y, menu.LasciaRecensione, ShellUi.Calm);
         MenuRow(canvas, "EsciBtn", "EsciDalGioco", ref y, menu.EsciDalGioco, ShellUi.Stop);
@@ -63,10 +69,10 @@ public static class MainMenuScene
         string? infoName = null, Action? onInfo = null)
     {
         float width = infoName != null ? 480 : 580;
-        var button = ShellUi.Button(canvas, name, key, UiPlace.At(UiAnchor.TopLeft, 90, y, width, 100), onClick, color);
+        var button = ShellUi.Button(canvas, name, key, UiPlace.At(UiAnchor.TopLeft, 90, y, width, 92), onClick, color);
         if (infoName != null && onInfo != null)
-            Ui.Button(canvas, infoName, "?", UiPlace.At(UiAnchor.TopLeft, 90 + width + 20, y, 80, 100), onInfo, ShellUi.Calm);
-        y += 124;
+            Ui.Button(canvas, infoName, "?", UiPlace.At(UiAnchor.TopLeft, 90 + width + 20, y, 80, 92), onInfo, ShellUi.Calm);
+        y += 112;
         return button;
     }
 }
