@@ -7,6 +7,7 @@ namespace Rovaly.Engine.Core;
 /// Which per-frame occasions a component type overrides, so the host only calls the ones
 /// that do something.
 /// </summary>
+[NoClassWideState("a cache of what each component type overrides, the same in every run")]
 internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
