@@ -8,7 +8,8 @@ namespace Rovaly.Game.Shell;
 /// A small notice that the game could not save, and why (a full disk, a folder that cannot be
 /// written). It lets every click through and goes by itself: play goes on, and the next save
 /// tries again. The save component announces a failure once until saving works again, so a
-/// disk that stays full does not bring the notice back at every purchase.
+/// disk that stays full does not bring the notice back at every purchase. Sits on an object that
+/// is always active, so it also tells of a save that failed while the scene was starting.
 /// </summary>
 public sealed class SaveFailureNotice : Component
 {
@@ -30,7 +31,10 @@ public sealed class SaveFailureNotice : Component
     protected override void OnEnable()
     {
         _subscribed = loadSaveSystem;
-        if (_subscribed != null) _subscribed.SaveFailed += Show;
+        if (_subscribed == null) return;
+        _subscribed.SaveFailed += Show;
+        // The scene's first save may already have failed while the scene was waking.
+        if (_subscribed.saveProblem is { } problem) Show(problem, "");
     }
 
     protected override void OnDisable()

@@ -30,7 +30,6 @@ public static class SaveNotices
         var canvas = ShellUi.Canvas(world, "SalvataggioIlleggibileCanvas", UnreadableSortOrder);
         var panel = canvas.AddComponent<UnreadableSavePanel>();
         var card = ShellUi.Modal(canvas, UnreadablePanelName, UnreadableSavePanel.TitleKey, Width, Height, out var root);
-        Ui.Image(card, UnreadablePanelName + "_Icona", UiPlace.At(UiAnchor.TopLeft, 60, 34, 72, 72), ShellUi.Warn, UiIcon.Cross).RaycastTarget = false;
         // Written when shown: it carries the reason and the copy's place.
         var body = Ui.Text(card, UnreadablePanelName + "_Body", "", UiPlace.Stretch(56, 120, 56, 160), ShellUi.BodySize);
         body.BestFit = true;
@@ -47,7 +46,7 @@ public static class SaveNotices
     {
         var canvas = ShellUi.Canvas(world, "SalvataggioFallitoCanvas", FailureSortOrder);
         var notice = canvas.AddComponent<SaveFailureNotice>();
-        var strip = Ui.Panel(canvas, FailureNoticeName, UiPlace.At(UiAnchor.Bottom, 0, -250, 1000, 140), ShellUi.Card);
+        var strip = Ui.Panel(canvas, FailureNoticeName, UiPlace.At(UiAnchor.Top, 0, 132, 1000, 140), ShellUi.Card);
         // Play goes on under it: the notice never takes a click.
         strip.GetComponent<UiImage>()!.RaycastTarget = false;
         Ui.Image(strip, FailureNoticeName + "_Icona", UiPlace.At(UiAnchor.Left, 30, 0, 60, 60), ShellUi.Warn, UiIcon.Cross).RaycastTarget = false;

@@ -55,8 +55,11 @@ public sealed class LoadSave_System : Component
     /// <summary>Raised with the reason when a save fails after the last one succeeded (or none was tried).</summary>
     public event Action<SaveWriteProblem, string>? SaveFailed;
 
+    /// <summary>Why the last save failed, or null when it succeeded (or none was tried).</summary>
+    public SaveWriteProblem? saveProblem { get; private set; }
+
     /// <summary>The last save failed and none has succeeded since.</summary>
-    public bool saveFailing { get; private set; }
+    public bool saveFailing => saveProblem != null;
 
     private bool _heldLogged;
 
@@ -160,15 +163,15 @@ public sealed class LoadSave_System : Component
             if (_fileBytes.Length < bytes) _fileBytes = new byte[Math.Max(bytes, _fileBytes.Length * 2)];
             int length = Encoding.UTF8.GetBytes(text, _fileBytes);
             fileWriter.Write(path, new ReadOnlySpan<byte>(_fileBytes, 0, length));
-            saveFailing = false;
+            saveProblem = null;
         }
         catch (Exception e)
         {
             // The file keeps its previous content; the game carries on, but the failure is not hidden.
             LogWarning($"{WriteWarning}: {e.Message}");
             if (saveFailing) return;
-            saveFailing = true;
-            SaveFailed?.Invoke(SaveProblems.OfWrite(e), e.Message);
+            saveProblem = SaveProblems.OfWrite(e);
+            SaveFailed?.Invoke(saveProblem.Value, e.Message);
         }
     }
 

@@ -52,6 +52,25 @@ public sealed class SaveFailureNoticeTests
 
     [Theory]
     [MemberData(nameof(Failures))]
+    public void A_save_that_fails_while_the_scene_starts_is_told_too(string how, string reasonKey)
+    {
+        var host = ShellFixture.NewHost();
+        using (host)
+        {
+            host.AsReturningPlayer();
+            // Slot five never played: the store writes the file as the scene wakes.
+            host.WriteSave("""{ "coins": 700, "motore_Livello_Uno": 1 }""");
+            BreakTheDisk(host, how);
+
+            host.LoadScene("Carriera_Rovaly_Uno").Step();
+
+            Assert.True(host.IsShown(SaveNotices.FailureNoticeName), how);
+            Assert.StartsWith(host.Host.Localisation.Get(reasonKey), host.TextOf(SaveNotices.FailureNoticeName + "_Body"));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Failures))]
     public void A_failed_save_is_told_once_with_its_reason_and_play_goes_on(string how, string reasonKey)
     {
         using var host = InCareer();
