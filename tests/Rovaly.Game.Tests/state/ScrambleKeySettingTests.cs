@@ -35,8 +35,8 @@ public sealed class ScrambleKeySettingTests
                 PackagedDataFolder = packaged,
             });
             Assert.Equal(SaveFileSettings.ScrambleKey, ScrambleKeySetting.From(host.Host.Product, host.Host.Log));
-            Assert.True(host.Host.Log.Contains("is not a usable key"));
-            Assert.False(host.Host.Log.Contains(value, Engine.Services.LogKind.Warning));
+            var warning = Assert.Single(host.Host.Log.Recent, e => e.Text.Contains("is not a usable key")).Text;
+            Assert.DoesNotContain(value, warning);
         }
         finally { Directory.Delete(packaged, true); }
     }
