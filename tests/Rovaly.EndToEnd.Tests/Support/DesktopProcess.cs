@@ -26,6 +26,13 @@ public sealed class DesktopProcess : IDisposable
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Rovaly.Desktop.dll");
 
+    /// <summary>The game's log file of the run (information lines go there, not to the console).</summary>
+    public string LogText()
+    {
+        var path = Path.Combine(DataDir, "rovaly.log");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
     public string WriteFile(string name, string text)
     {
         var path = Path.Combine(DataDir, name);
@@ -35,11 +42,18 @@ public sealed class DesktopProcess : IDisposable
 
     public RunResult Run(TimeSpan timeout, bool needsDisplay, params string[] args) => Run(timeout, needsDisplay, null, args);
 
+    /// <summary>Runs with changes to the environment: a null value removes the variable.</summary>
+    public RunResult Run(TimeSpan timeout, bool needsDisplay, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Run(timeout, needsDisplay, environment, null, args);
+
     /// <summary>
-    /// Runs the game; <paramref name="whileRunning"/>, when given, is called on a worker thread with
-    /// the game's own process id as soon as it has started (to watch it, or to signal it).
+    /// Runs the game; <paramref name="whileRunning"/> is called on a worker thread with the game's
+    /// own process id as soon as it has started (to watch it, or to signal it).
     /// </summary>
-    public RunResult Run(TimeSpan timeout, bool needsDisplay, Action<int>? whileRunning, params string[] args)
+    public RunResult RunWatching(TimeSpan timeout, bool needsDisplay, Action<int> whileRunning, params string[] args) =>
+        Run(timeout, needsDisplay, null, whileRunning, args);
+
+    private RunResult Run(TimeSpan timeout, bool needsDisplay, IReadOnlyDictionary<string, string?>? environment, Action<int>? whileRunning, string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = DataDir };
         if (needsDisplay && !Display.HasDisplay && Display.XvfbRun is { } xvfb)
@@ -53,6 +67,8 @@ public sealed class DesktopProcess : IDisposable
         psi.ArgumentList.Add(DataDir);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment.Remove("ROVALY_DATA_DIR");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) psi.Environment.Remove(name); else psi.Environment[name] = value;
 
         using var p = new Process { StartInfo = psi };
         var stdout = new StringBuilder(); var stderr = new StringBuilder();

@@ -50,7 +50,7 @@ public sealed class QuitTests
         WriteSave(run);
         string? untouched = null;
 
-        var result = run.Run(Timeout, needsDisplay: true, pid =>
+        var result = run.RunWatching(Timeout, needsDisplay: true, pid =>
         {
             Assert.True(WaitForLog(run, $"Scene '{Scene}' loaded", TimeSpan.FromSeconds(60)), "the career scene never loaded");
             Thread.Sleep(1500); // a moment of play, with nothing that saves

@@ -27,6 +27,8 @@ public static class CareerScene
         ConsoleSetup.AddTo(ctx);
         RideCycleSetup.AddTo(ctx);
         FairgroundSetup.AddTo(ctx);
+        CustomisationSetup.AddTo(ctx);
+        ProgressionSetup.AddTo(ctx);
         ShellSetup.AddTo(ctx);
         CareerLinks.Connect();
     }

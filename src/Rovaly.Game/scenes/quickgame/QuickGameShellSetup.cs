@@ -1,6 +1,7 @@
 using Rovaly.Engine.Core;
 using Rovaly.Engine.UI;
 using Rovaly.Game.Scenes.Ride;
+using Rovaly.Game.Scenes.Settings;
 using Rovaly.Game.Shell;
 
 namespace Rovaly.Game.Scenes.QuickGame;
@@ -21,6 +22,7 @@ public static class QuickGameShellSetup
     {
         var hudObject = world.Create("UI_Controller");
         var hud = hudObject.AddComponent<UI_Controller>();
+        hudObject.AddComponent<Notifica>();
         var exit = ExitPanels.QuickGame(world);
         hud.esciPanel = exit.GameObject;
         hud.settingsPanel = world.FindIncludingInactive(SettingsPanelName);
@@ -42,7 +44,8 @@ public static class QuickGameShellSetup
         change.cameraNumText = Ui.Text(cameraBtn.GameObject, "CameraNumTextPartitaVeloce", "", UiPlace.At(UiAnchor.TopRight, -6, 4, 34, 30), 24);
         if (hud.settingsPanel != null) buttons.Add("ImpostazioniPartitaVeloceBtn", UiIcon.Gear, "Impostazioni", hud.ApriImpostazioni, ShellUi.Calm);
         if (hud.panelPasseggeri != null) hud.passeggeriButton = buttons.Add("PasseggeriBtn", UiIcon.Star, "Hud_Passeggeri", hud.ApriPanelPasseggeri).GameObject;
-        if (hud.panelLettoreMusicaleAndroid != null) buttons.Add("LettoreMusicalePartitaVeloceBtn", UiIcon.Music, "Hud_Musica", hud.ApriPanelLettoreMusicale, ShellUi.Calm);
+        if (hud.panelLettoreMusicaleAndroid != null)
+            SettingsMenu.ConnectMusicEntry(world, buttons.Add("LettoreMusicalePartitaVeloceBtn", UiIcon.Music, "Hud_Musica", hud.ApriPanelLettoreMusicale, ShellUi.Calm).GameObject);
 
         var warning = FlashWarning(world);
         warning.OpenAdGameObj = hud.AppOpenADGameObj;
