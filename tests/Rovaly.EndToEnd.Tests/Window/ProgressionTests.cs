@@ -25,14 +25,17 @@ public sealed class ProgressionTests
 
         Assert.True(result.ExitCode == 0, result.All);
         // Through the loading scene into the second ride, then straight back to the first.
-        int loading = result.Output.IndexOf("Scene 'CaricamentoCarriera' loaded", StringComparison.Ordinal);
-        int second = result.Output.IndexOf("Scene 'Carriera_Rovaly_Due' loaded", StringComparison.Ordinal);
-        int back = result.Output.LastIndexOf("Scene 'Carriera_Rovaly_Uno' loaded", StringComparison.Ordinal);
-        Assert.True(loading > 0 && second > loading && back > second, result.All);
+        // Information lines go to the log file, not to the console.
+        var log = run.LogText();
+        int loading = log.IndexOf("Scene 'CaricamentoCarriera' loaded", StringComparison.Ordinal);
+        int second = log.IndexOf("Scene 'Carriera_Rovaly_Due' loaded", StringComparison.Ordinal);
+        int back = log.LastIndexOf("Scene 'Carriera_Rovaly_Uno' loaded", StringComparison.Ordinal);
+        Assert.True(loading > 0 && second > loading && back > second, result.All + "\n--- log ---\n" + log);
 
         using var save = JsonDocument.Parse(Encrypt_Decrypt.EncryptDecrypt(File.ReadAllText(Path.Combine(run.DataDir, SaveFileSettings.FileName)), SaveFileSettings.ScrambleKey));
         int Field(string name) => save.RootElement.GetProperty(name).GetInt32();
-        Assert.Equal((0, 2, 2, 2, 10), (Field("coins"), Field("rovalyModel"), Field("motore_Livello_Uno"), Field("speakerLevel_Uno"), Field("fuel_Amount")));
+        // The second model filled the tank to 10; the ride spent one unit, saved on the way out.
+        Assert.Equal((0, 2, 2, 2, 9), (Field("coins"), Field("rovalyModel"), Field("motore_Livello_Uno"), Field("speakerLevel_Uno"), Field("fuel_Amount")));
 
         // The seats counter, the new speaker by the exit deck and the results panel all change what is on screen.
         var before = PngImage.Load(Path.Combine(run.DataDir, "progression_01_first_ride.png"));
