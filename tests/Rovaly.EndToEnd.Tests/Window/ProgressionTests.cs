@@ -25,12 +25,10 @@ public sealed class ProgressionTests
 
         Assert.True(result.ExitCode == 0, result.All);
         // Through the loading scene into the second ride, then straight back to the first.
-        // Information lines go to the log file, not to the console.
-        var log = run.LogText();
-        int loading = log.IndexOf("Scene 'CaricamentoCarriera' loaded", StringComparison.Ordinal);
-        int second = log.IndexOf("Scene 'Carriera_Rovaly_Due' loaded", StringComparison.Ordinal);
-        int back = log.LastIndexOf("Scene 'Carriera_Rovaly_Uno' loaded", StringComparison.Ordinal);
-        Assert.True(loading > 0 && second > loading && back > second, result.All + "\n--- log ---\n" + log);
+        int loading = result.Output.IndexOf("Scene 'CaricamentoCarriera' loaded", StringComparison.Ordinal);
+        int second = result.Output.IndexOf("Scene 'Carriera_Rovaly_Due' loaded", StringComparison.Ordinal);
+        int back = result.Output.LastIndexOf("Scene 'Carriera_Rovaly_Uno' loaded", StringComparison.Ordinal);
+        Assert.True(loading > 0 && second > loading && back > second, result.All);
 
         using var save = JsonDocument.Parse(Encrypt_Decrypt.EncryptDecrypt(File.ReadAllText(Path.Combine(run.DataDir, SaveFileSettings.FileName)), SaveFileSettings.ScrambleKey));
         int Field(string name) => save.RootElement.GetProperty(name).GetInt32();
