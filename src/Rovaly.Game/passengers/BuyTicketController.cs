@@ -31,11 +31,7 @@ public sealed class BuyTicketController : Component
         holder = npc;
     }
 
-    protected override void Start()
-    {
-        ticketPosOccuped = false;
-        holder = null;
-    }
+    protected override void Start() => ticketPosOccuped = false;
 
     protected override void OnTriggerEnter(Collider other)
     {

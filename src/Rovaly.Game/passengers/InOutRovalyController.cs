@@ -68,7 +68,9 @@ public sealed class InOutRovalyController : Component
         RichiamaNuovoAcquistoTicket?.Invoke(first);
     }
 
-    [ClassWideReset]
+    // A call left under way when the last scene was left would block every call to the booth in
+    // the next (and this volume starts switched off, so it cannot clear the flag when it wakes).
+    [ClassWideReset, SceneStartReset]
     public static void Reset()
     {
         RichiamaNuovoAcquistoTicket = null;

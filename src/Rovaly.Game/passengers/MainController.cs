@@ -7,11 +7,9 @@ public sealed class MainController : Component
 {
     public static bool buyTicketFromEnterRovalyQueue;
 
-    protected override void Awake() => buyTicketFromEnterRovalyQueue = false;
-
     public static void AggiornaPosizioni() =>
         buyTicketFromEnterRovalyQueue = Queue_Controller.rovalyQueueListNpc.Count < Queue_Controller.rovalyQueueListPos.Count;
 
-    [ClassWideReset]
+    [ClassWideReset, SceneStartReset]
     public static void Reset() => buyTicketFromEnterRovalyQueue = false;
 }

@@ -53,9 +53,6 @@ public sealed partial class Queue_Controller : Component
         Current = this;
         _release = MandaInFila;
         ClearLists();
-        // The inside point's volume starts switched off, so it cannot clear this itself: a call
-        // left under way when the last scene was left would block every call to the booth here.
-        InOutRovalyController.inOutAcquistoAttivo = false;
         LoadTables(World.Name);
     }
 

@@ -21,9 +21,7 @@ public sealed class Inclina_DX_Carriera : Component
     public bool alzaDx;
 
     // A lift under way when the last scene was left must not hold this scene's rod up.
-    protected override void Awake() => ResetClassWide();
-
-    [ClassWideReset]
+    [ClassWideReset, SceneStartReset]
     private static void ResetClassWide() => azioneAlzaDx = false;
 
     protected override void OnEnable() => speed = PistonSpeeds.CareerLift(World.Name, PistonSide.Right, speed);

@@ -13,9 +13,7 @@ public sealed class Pistone_DX : Component
 
     // The contact that would clear the flag ends with the scene that is left: a piston held at its
     // limit then would stay stuck in the next scene, so each scene starts with the piston free.
-    protected override void Awake() => ResetClassWide();
-
-    [ClassWideReset]
+    [ClassWideReset, SceneStartReset]
     private static void ResetClassWide() => alzaPistoneDx = true;
 
     protected override void OnTriggerEnter(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneDx = false; }
