@@ -27,7 +27,9 @@ public static class MainMenuServices
         menu.leaderboardBtn = board.GameObject;
 
         Tip(world, menuCanvas);
-        var panels = ShellUi.Canvas(world, "MenuServiziPanelsCanvas", 12);
+        // Under the menu's own cards (10): a first start's flashing-lights warning and terms are read
+        // before the update panel or a promotion can cover them.
+        var panels = ShellUi.Canvas(world, "MenuServiziPanelsCanvas", 8);
         services.classificaPanel = RecordsBoardPanel(panels);
         UpdateCheck(world, systems, panels);
         Promotions(world, systems, panels);
