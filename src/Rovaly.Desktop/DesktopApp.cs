@@ -113,19 +113,36 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         var started = _host.Time.TimeAsDouble;
-        while (!Raylib.WindowShouldClose())
+        bool windowClosed;
+        while (!(windowClosed = Raylib.WindowShouldClose()))
         {
             RunFrame();
             if (_shell.QuitRequested || _host.QuitRequested || _script?.QuitRequested == true) break;
             if (_options.QuitAfterFrames is long n && _host.FrameCount >= n) break;
             if (_options.QuitAfterSeconds is double s && _host.Time.TimeAsDouble - started >= s) break;
         }
+        // Closing the window is leaving the game, as sending it to the background is: the scene
+        // saves and schedules its return reminder.
+        if (windowClosed) _host.ReportPause(true);
+        LeaveReminders();
         if (_script is { Failures.Count: > 0 } r)
         {
             Console.Error.WriteLine($"The script had {r.Failures.Count} failing action(s).");
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Hands a reminder still pending to the desktop for after the game closes; an automated run
+    /// (a script, a fixed frame time, a time limit) leaves nothing behind on the machine.
+    /// </summary>
+    private void LeaveReminders()
+    {
+        if (_host.Services.Get<INotificationService>() is not DesktopNotifications notes) return;
+        bool automated = _script != null || _options.FrameTime != null || _options.QuitAfterFrames != null || _options.QuitAfterSeconds != null;
+        if (automated) _host.Log.Message("Automated run: no reminder is left for after the game closes");
+        else notes.LeaveForLater();
     }
 
     /// <summary>One frame: window events, input, script, the host's frame with drawing, sound and screenshots.</summary>
