@@ -85,7 +85,8 @@ public sealed class DesktopApp : IDisposable
         if (options.Offline)
         {
             // Network time, reachability and the version document are answered on this machine.
-            loopback = new LoopbackService(host.App.Version) { TipsFolder = host.Folders.PackagedPath("tips") };
+            var published = host.Product.Get(ProductSettings.OfflineVersionCodeKey);
+            loopback = new LoopbackService(published.Length > 0 ? published : host.App.Version) { TipsFolder = host.Folders.PackagedPath("tips") };
             loopback.PointSettingsAtMe(host.Product);
             host.Log.Message($"Offline: web requests go to the built-in service at {loopback.BaseUrl}");
         }
