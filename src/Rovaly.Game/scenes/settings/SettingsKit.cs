@@ -70,8 +70,10 @@ internal static class SettingsKit
         (button.NormalTint, button.HoverTint, button.PressedTint, button.DisabledTint) = (Other, OtherHover, OtherPressed, InForce);
         button.GameObject.Transform.Find("Label")!.GameObject.SetActive(false);
         var over = Ui.Group(page, name + "_Sopra", place);
-        var caption = ShellUi.Label(over, name + "_Testo", key, UiPlace.Stretch(58, 6, 58, 6), UiTheme.FontSize);
+        var caption = ShellUi.Label(over, name + "_Testo", key, UiPlace.Stretch(54, 6, 54, 6), UiTheme.FontSize);
         caption.Bold = true;
+        // One line, made smaller where a language's word is long, reads better than two cramped ones.
+        caption.WordWrap = false;
         caption.BestFit = true;
         caption.MinFontSize = 18;
         var tick = Ui.Image(over, name + "_Scelto", UiPlace.At(UiAnchor.Left, 14, 0, 40, 40), Color.White, UiIcon.Tick);

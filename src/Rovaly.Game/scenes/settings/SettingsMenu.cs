@@ -163,8 +163,11 @@ public static class SettingsMenu
         var page = SettingsKit.Page(card, "InfoPanel", "Impostazioni_Info");
         var info = page.AddComponent<InfoPanel>();
         info.sottoPanelSettings = menuPage;
-        ShellUi.Body(page, "InfoPanel_Body", "Info_Body", 260);
-        ShellUi.Button(page, "ReportViaEmailBtn", "Info_Segnala", UiPlace.At(UiAnchor.Bottom, 0, -140, 620, 96), info.ReportViaEmail, ShellUi.Go);
+        ShellUi.Body(page, "InfoPanel_Body", "Info_Body", 340);
+        // The version a report names, where the player can read it out too.
+        Ui.Text(page, "InfoVersioneText", "Rovaly Simulator " + VersionLabel.Of(page.World.Host), UiPlace.At(UiAnchor.Bottom, 0, -290, 900, 44), 28,
+            TextAlignment.Center, ShellUi.Title);
+        ShellUi.Button(page, "ReportViaEmailBtn", "Info_Segnala", UiPlace.At(UiAnchor.Bottom, 0, -170, 620, 96), info.ReportViaEmail, ShellUi.Go);
         Close(menu, page, "ChiudiInfoBtn", info.ChiudiPanel);
         return page;
     }
