@@ -44,7 +44,7 @@ public static class MainMenuServices
         text.BestFit = true;
         text.MinFontSize = 16;
         var tips = world.Create("Genera_Tips").AddComponent<Genera_Tips>();
-        tips.tipText = text;
+        (tips.tipText, tips.tipPanel) = (text, strip);
         tips.LoadPackaged(world.Host.Folders);
     }
 
