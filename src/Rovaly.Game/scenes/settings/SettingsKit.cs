@@ -43,19 +43,26 @@ internal static class SettingsKit
         ShellUi.Button(page, name, "Chiudi", UiPlace.At(UiAnchor.Bottom, 0, -28, 360, 88), onClick, ShellUi.Calm);
 
     /// <summary>A row's caption at the left of the page, at height <paramref name="y"/>.</summary>
-    public static void RowLabel(GameObject page, string name, string key, float y)
+    private static void RowLabel(GameObject page, string name, string key, float y)
     {
         var label = ShellUi.Label(page, name, key, UiPlace.At(UiAnchor.TopLeft, 50, y, LabelWidth, RowHeight - 12), 32, TextAlignment.Left);
         label.BestFit = true;
         label.MinFontSize = 18;
     }
 
-    /// <summary>Two buttons for the two values of a setting, each with the tick shown on the value in force.</summary>
+    /// <summary>One value of a setting: its button's name, its caption's key and what pressing it does.</summary>
+    public readonly record struct Value(string Name, string Key, Action Choose);
+
+    /// <summary>
+    /// A row for a setting of two values: its caption (<paramref name="labelName"/>, <paramref name="labelKey"/>)
+    /// and a button for each value, with the tick shown on the value in force.
+    /// </summary>
     public static (UiButton First, GameObject FirstMark, UiButton Second, GameObject SecondMark) Pair(GameObject page, float y,
-        string firstName, string firstKey, Action first, string secondName, string secondKey, Action second)
+        string labelName, string labelKey, Value first, Value second)
     {
-        var a = Choice(page, firstName, firstKey, UiPlace.At(UiAnchor.TopLeft, ControlsX, y, 350, RowHeight - 12), first, out var markA);
-        var b = Choice(page, secondName, secondKey, UiPlace.At(UiAnchor.TopLeft, ControlsX + 370, y, 350, RowHeight - 12), second, out var markB);
+        RowLabel(page, labelName, labelKey, y);
+        var a = Choice(page, first.Name, first.Key, UiPlace.At(UiAnchor.TopLeft, ControlsX, y, 350, RowHeight - 12), first.Choose, out var markA);
+        var b = Choice(page, second.Name, second.Key, UiPlace.At(UiAnchor.TopLeft, ControlsX + 370, y, 350, RowHeight - 12), second.Choose, out var markB);
         return (a, markA, b, markB);
     }
 
@@ -82,9 +89,11 @@ internal static class SettingsKit
         return button;
     }
 
-    /// <summary>A value between two arrows; returns the label the value goes in.</summary>
-    public static UiText Stepper(GameObject page, float y, string name, Action previous, Action next, out UiButton prev, out UiButton nextBtn)
+    /// <summary>A row with its caption and a value between two arrows; returns the label the value goes in.</summary>
+    public static UiText Stepper(GameObject page, float y, string labelName, string labelKey, string name, Action previous, Action next,
+        out UiButton prev, out UiButton nextBtn)
     {
+        RowLabel(page, labelName, labelKey, y);
         prev = Ui.IconButton(page, name + "PrecedenteBtn", UiIcon.ArrowLeft, UiPlace.At(UiAnchor.TopLeft, ControlsX, y, 96, RowHeight - 12), previous, ShellUi.Calm);
         var text = Ui.Text(page, name + "Text", "", UiPlace.At(UiAnchor.TopLeft, ControlsX + 110, y, 500, RowHeight - 12), 32);
         text.BestFit = true;
@@ -93,9 +102,10 @@ internal static class SettingsKit
         return text;
     }
 
-    /// <summary>A 0 to 100 slider with its value written beside it.</summary>
-    public static UiSlider Slider(GameObject page, float y, string name, Action<float> changed, out UiText value)
+    /// <summary>A row with its caption and a 0 to 100 slider, its value written beside it.</summary>
+    public static UiSlider Slider(GameObject page, float y, string labelName, string labelKey, string name, Action<float> changed, out UiText value)
     {
+        RowLabel(page, labelName, labelKey, y);
         var slider = Ui.Slider(page, name, UiPlace.At(UiAnchor.TopLeft, ControlsX, y + 14, 580, 56), 0, 100, 100, wholeNumbers: true, changed);
         value = Ui.Text(page, name + "Text", "", UiPlace.At(UiAnchor.TopLeft, ControlsX + 600, y, 120, RowHeight - 12), 32);
         return slider;

@@ -107,17 +107,14 @@ public static class SettingsMenu
         game.lettoreCanvas = parts.MusicEntry;
         game.mainSettingsPanelCloseBtn = mainClose;
         float y = 140;
-        SettingsKit.RowLabel(page, "FpsLabel", "Impostazioni_Fps", y);
-        (game.trentaFps, game.marks[0], game.sessantaFps, game.marks[1]) =
-            SettingsKit.Pair(page, y, "TrentaFpsBtn", "Impostazioni_30Fps", game.ImpostaTrentaFps, "SessantaFpsBtn", "Impostazioni_60Fps", game.ImpostaSessantaFps);
+        (game.trentaFps, game.marks[0], game.sessantaFps, game.marks[1]) = SettingsKit.Pair(page, y, "FpsLabel", "Impostazioni_Fps",
+            new("TrentaFpsBtn", "Impostazioni_30Fps", game.ImpostaTrentaFps), new("SessantaFpsBtn", "Impostazioni_60Fps", game.ImpostaSessantaFps));
         y += 130;
-        SettingsKit.RowLabel(page, "AudioFxLabel", "Impostazioni_Effetti", y);
-        (game.audioFxOn, game.marks[2], game.audioFxOff, game.marks[3]) =
-            SettingsKit.Pair(page, y, "AudioFxOnBtn", "Impostazioni_Attivi", game.AttivaAudioFx, "AudioFxOffBtn", "Impostazioni_Spenti", game.DisattivaAudioFx);
+        (game.audioFxOn, game.marks[2], game.audioFxOff, game.marks[3]) = SettingsKit.Pair(page, y, "AudioFxLabel", "Impostazioni_Effetti",
+            new("AudioFxOnBtn", "Impostazioni_Attivi", game.AttivaAudioFx), new("AudioFxOffBtn", "Impostazioni_Spenti", game.DisattivaAudioFx));
         y += 130;
-        SettingsKit.RowLabel(page, "LettoreLabel", "Impostazioni_Lettore", y);
-        (game.attivaLettoreMus, game.marks[4], game.disattivaLettoreMus, game.marks[5]) =
-            SettingsKit.Pair(page, y, "AttivaLettoreBtn", "Impostazioni_Attivo", game.AttivaLettore, "DisattivaLettoreBtn", "Impostazioni_Spento", game.DisattivaLettore);
+        (game.attivaLettoreMus, game.marks[4], game.disattivaLettoreMus, game.marks[5]) = SettingsKit.Pair(page, y, "LettoreLabel", "Impostazioni_Lettore",
+            new("AttivaLettoreBtn", "Impostazioni_Attivo", game.AttivaLettore), new("DisattivaLettoreBtn", "Impostazioni_Spento", game.DisattivaLettore));
         Close(menu, page, "ChiudiImpostazioniGiocoBtn", game.ClosePanel);
         return page;
     }
@@ -130,30 +127,25 @@ public static class SettingsMenu
         float y = SettingsKit.FirstRow, step = SettingsKit.RowHeight - 4;
         var window = Ui.Group(page, "RigheFinestra", UiPlace.Fill);
         d.windowRows = window;
-        SettingsKit.RowLabel(window, "FinestraLabel", "Impostazioni_Finestra", y);
-        (d.finestraBtn, d.finestraMark, d.schermoInteroBtn, d.schermoInteroMark) =
-            SettingsKit.Pair(window, y, "FinestraBtn", "Impostazioni_InFinestra", d.InFinestra, "SchermoInteroBtn", "Impostazioni_SchermoIntero", d.SchermoIntero);
+        (d.finestraBtn, d.finestraMark, d.schermoInteroBtn, d.schermoInteroMark) = SettingsKit.Pair(window, y, "FinestraLabel", "Impostazioni_Finestra",
+            new("FinestraBtn", "Impostazioni_InFinestra", d.InFinestra), new("SchermoInteroBtn", "Impostazioni_SchermoIntero", d.SchermoIntero));
         y += step;
-        SettingsKit.RowLabel(window, "DimensioneLabel", "Impostazioni_Dimensione", y);
-        d.dimensioneText = SettingsKit.Stepper(window, y, "Dimensione", d.DimensionePrecedente, d.DimensioneSuccessiva,
-            out d.dimensionePrecedenteBtn, out d.dimensioneSuccessivaBtn);
+        d.dimensioneText = SettingsKit.Stepper(window, y, "DimensioneLabel", "Impostazioni_Dimensione", "Dimensione",
+            d.DimensionePrecedente, d.DimensioneSuccessiva, out d.dimensionePrecedenteBtn, out d.dimensioneSuccessivaBtn);
         y += step;
-        SettingsKit.RowLabel(page, "VolumeGeneraleLabel", "Impostazioni_VolumeGenerale", y);
-        d.volumeGenerale = SettingsKit.Slider(page, y, "VolumeGeneraleSlider", d.CambiaVolumeGenerale, out d.volumeGeneraleText);
+        d.volumeGenerale = SettingsKit.Slider(page, y, "VolumeGeneraleLabel", "Impostazioni_VolumeGenerale", "VolumeGeneraleSlider",
+            d.CambiaVolumeGenerale, out d.volumeGeneraleText);
         y += step;
-        SettingsKit.RowLabel(page, "VolumeMusicaLabel", "Impostazioni_VolumeMusica", y);
-        d.volumeMusica = SettingsKit.Slider(page, y, "VolumeMusicaSlider", d.CambiaVolumeMusica, out d.volumeMusicaText);
+        d.volumeMusica = SettingsKit.Slider(page, y, "VolumeMusicaLabel", "Impostazioni_VolumeMusica", "VolumeMusicaSlider",
+            d.CambiaVolumeMusica, out d.volumeMusicaText);
         y += step;
-        SettingsKit.RowLabel(page, "RiduciLampeggiLabel", "Impostazioni_RiduciLampeggi", y);
-        (d.riduciSiBtn, d.riduciSiMark, d.riduciNoBtn, d.riduciNoMark) =
-            SettingsKit.Pair(page, y, "RiduciLampeggiSiBtn", "Si", d.RiduciLampeggi, "RiduciLampeggiNoBtn", "No", d.LampeggiNormali);
+        (d.riduciSiBtn, d.riduciSiMark, d.riduciNoBtn, d.riduciNoMark) = SettingsKit.Pair(page, y, "RiduciLampeggiLabel", "Impostazioni_RiduciLampeggi",
+            new("RiduciLampeggiSiBtn", "Si", d.RiduciLampeggi), new("RiduciLampeggiNoBtn", "No", d.LampeggiNormali));
         y += step;
-        SettingsKit.RowLabel(page, "LinguaLabel", "Impostazioni_Lingua", y);
-        d.linguaText = SettingsKit.Stepper(page, y, "Lingua", d.LinguaPrecedente, d.LinguaSuccessiva, out _, out _);
+        d.linguaText = SettingsKit.Stepper(page, y, "LinguaLabel", "Impostazioni_Lingua", "Lingua", d.LinguaPrecedente, d.LinguaSuccessiva, out _, out _);
         y += step;
-        SettingsKit.RowLabel(page, "PromemoriaLabel", "Impostazioni_Promemoria", y);
-        (d.promemoriaOnBtn, d.promemoriaOnMark, d.promemoriaOffBtn, d.promemoriaOffMark) =
-            SettingsKit.Pair(page, y, "PromemoriaOnBtn", "Impostazioni_Attivi", d.PromemoriaOn, "PromemoriaOffBtn", "Impostazioni_Spenti", d.PromemoriaOff);
+        (d.promemoriaOnBtn, d.promemoriaOnMark, d.promemoriaOffBtn, d.promemoriaOffMark) = SettingsKit.Pair(page, y, "PromemoriaLabel", "Impostazioni_Promemoria",
+            new("PromemoriaOnBtn", "Impostazioni_Attivi", d.PromemoriaOn), new("PromemoriaOffBtn", "Impostazioni_Spenti", d.PromemoriaOff));
         Close(menu, page, "ChiudiImpostazioniDesktopBtn", d.ClosePanel);
         return page;
     }
