@@ -13,7 +13,7 @@ public sealed class Brontavi_Panel : Component
     {
         Host.Settings.SetInt(PrefKeys.Brontavi_ADS, 1);
         GameObject.SetActive(false);
-        Host.Shell.OpenUrl(Host.Product.Get(ProductSettings.OtherRideGameStoreUrlKey));
+        AddressPanel.Open(this, Host.Product.Get(ProductSettings.OtherRideGameStoreUrlKey));
     }
 
     public void NonMostrarePubblicita()

@@ -25,7 +25,7 @@ public sealed class CheckUpdate : Component
         StartRoutine(Check());
     }
 
-    public void AggiornaGioco() => Host.Shell.OpenUrl(Host.Product.StorePageUrl);
+    public void AggiornaGioco() => AddressPanel.Open(this, Host.Product.StorePageUrl);
     public void MagariPiutardi() => aggiornamentoDisponibilePanel?.SetActive(false);
     public void RitentaConnessione() => Host.Scenes.LoadScene(GameScenes.MenuPrincipale);
     public void ChiudiNoInternet() => noInternetPanel?.SetActive(false);

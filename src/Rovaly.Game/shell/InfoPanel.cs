@@ -5,5 +5,5 @@ public sealed class InfoPanel : SettingsSubPage
 {
     /// <summary>Opens the player's mail program on a report addressed to the support mail, naming version, platform and language.</summary>
     public void ReportViaEmail() =>
-        Host.Shell.OpenUrl(ReportMail.Link(Host.Product.SupportMail, Host.App.Version, Host.App.Platform, Host.App.DeviceLanguageName));
+        AddressPanel.Open(this, ReportMail.Link(Host.Product.SupportMail, Host.App.Version, Host.App.Platform, Host.App.DeviceLanguageName));
 }

@@ -22,7 +22,7 @@ public sealed class MenuPrincipaleController : Component
     {
         recensioneBtn?.SetActive(true);
         leaderboardBtn?.SetActive(true);
-        if (gameVersion != null) gameVersion.Text = "vers. " + VersionLabel.Of(Host);
+        if (gameVersion != null) gameVersion.Text = VersionLabel.Of(Host);
         flashWarningPanel?.SetActive(Host.Settings.GetInt(PrefKeys.FlashWarning) == 0);
         terminiECondizioniPanel?.SetActive(Host.Settings.GetInt(PrefKeys.TerminiCondizioni) == 0);
     }
@@ -41,6 +41,8 @@ public sealed class MenuPrincipaleController : Component
         avvisoSalvataggioLocalePanel?.SetActive(false);
         Host.Scenes.LoadScene(GameScenes.CaricamentoCarriera);
     }
+
+    public void Tutorial() => Host.Scenes.LoadScene(GameScenes.Montaggio_RovalyUno);
 
     public void InformazioniPartitaVeloce() => partitaVeloceInfo_Panel?.SetActive(true);
     public void ChiudiPanelInfoPartitaVeloce() => partitaVeloceInfo_Panel?.SetActive(false);
@@ -66,9 +68,9 @@ public sealed class MenuPrincipaleController : Component
         terminiECondizioniPanel?.SetActive(false);
     }
 
-    public void PrivacyPolicy() => Host.Shell.OpenUrl(Host.Product.PrivacyPolicyUrl);
-    public void TerminiECondizioni() => Host.Shell.OpenUrl(Host.Product.TermsUrl);
-    public void LasciaRecensione() => Host.Shell.OpenUrl(Host.Product.StorePageUrl);
+    public void PrivacyPolicy() => AddressPanel.Open(this, Host.Product.PrivacyPolicyUrl);
+    public void TerminiECondizioni() => AddressPanel.Open(this, Host.Product.TermsUrl);
+    public void LasciaRecensione() => AddressPanel.Open(this, Host.Product.StorePageUrl);
     public void AltriGiochi() => altriGiochiPanel?.SetActive(true);
     public void EsciDalGioco() => Host.Quit();
 }

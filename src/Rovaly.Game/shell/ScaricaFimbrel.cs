@@ -23,7 +23,7 @@ public sealed class ScaricaFimbrel : Component
     public void ApriPlayStore()
     {
         fimbrelCanvas?.SetActive(false);
-        Host.Shell.OpenUrl(Host.Product.Get(ProductSettings.IdleGameStoreUrlKey));
+        AddressPanel.Open(this, Host.Product.Get(ProductSettings.IdleGameStoreUrlKey));
     }
 
     public void NonVisualizzarePiu()

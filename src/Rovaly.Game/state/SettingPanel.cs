@@ -96,5 +96,5 @@ public sealed class SettingPanel : Component
 
     public void ChiudiPanel() => settingsPanel?.SetActive(false);
 
-    public void LasciaRecensione() => Host.Shell.OpenUrl(Host.Product.StorePageUrl);
+    public void LasciaRecensione() => Shell.AddressPanel.Open(this, Host.Product.StorePageUrl);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rovaly.Engine.Hosting;
+using Rovaly.Engine.Services;
 using Rovaly.Game.Economy;
 using Rovaly.Game.Ride;
 using Rovaly.Game.Scenes;
@@ -15,6 +16,7 @@ namespace Rovaly.Game.Tests.Ride;
 internal sealed class CycleFixture : IDisposable
 {
     public const string Uno = "Carriera_Rovaly_Uno";
+    private const string Probe = "https://probe.test/connectivity/ping";
 
     private readonly string? _packaged;
 
@@ -32,6 +34,8 @@ internal sealed class CycleFixture : IDisposable
         public int Coins = 1000;
         public int Fuel = 5;
         public readonly Dictionary<string, int> Fields = new();
+        /// <summary>True/false fields of the save (the unlocks).</summary>
+        public readonly Dictionary<string, bool> Flags = new();
 
         public Save Slot(int slot, int motor = 1, int pistons = 1, int generator = 1, int speaker = 1)
         {
@@ -50,13 +54,16 @@ internal sealed class CycleFixture : IDisposable
                 foreach (var part in new[] { "motore_Livello_", "pistoni_Livello_", "generatore_Livello_", "speakerLevel_" })
                     all[part + CareerSlot.Ordinals[s - 1]] = 1;
             foreach (var kv in Fields) all[kv.Key] = kv.Value;
-            return JsonSerializer.Serialize(all);
+            var json = new Dictionary<string, object>();
+            foreach (var kv in all) json[kv.Key] = kv.Value;
+            foreach (var kv in Flags) json[kv.Key] = kv.Value;
+            return JsonSerializer.Serialize(json);
         }
     }
 
     /// <summary>Loads <paramref name="scene"/> with <paramref name="save"/>; documents given as text replace the packaged ones.</summary>
     public static CycleFixture Start(string scene = Uno, Save? save = null, string? tickets = null, string? prices = null,
-        bool missingTickets = false)
+        bool missingTickets = false, bool online = false)
     {
         string? packaged = null;
         if (tickets != null || prices != null || missingTickets)
@@ -68,9 +75,12 @@ internal sealed class CycleFixture : IDisposable
             else if (tickets != null) File.WriteAllText(ticketPath, tickets);
             if (prices != null) File.WriteAllText(Path.Combine(packaged, LoadPricesFromJson.DefaultDocument), prices);
         }
-        var host = new HeadlessHost(GameScenes.CreateCatalog(), configure: o => packaged == null ? o : new HostOptions
+        var host = new HeadlessHost(GameScenes.CreateCatalog(), configure: o => packaged == null && !online ? o : new HostOptions
         {
             Scenes = o.Scenes, DataFolder = o.DataFolder, PackagedDataFolder = packaged, Seed = o.Seed, Clock = o.Clock, Language = o.Language,
+            // Online: the connectivity probe answers, so its warning strip stays away.
+            WebBackend = online ? new TableWebBackend().Answer(Probe, 200, "ok") : null,
+            SettingOverrides = online ? new Dictionary<string, string> { [ProductSettings.ReachabilityUrlKey] = Probe } : null,
         });
         Directory.CreateDirectory(host.Host.Folders.DataFolder);
         host.WriteSave((save ?? new Save()).ToJson());

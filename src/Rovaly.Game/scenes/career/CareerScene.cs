@@ -27,6 +27,9 @@ public static class CareerScene
         ConsoleSetup.AddTo(ctx);
         RideCycleSetup.AddTo(ctx);
         FairgroundSetup.AddTo(ctx);
+        CustomisationSetup.AddTo(ctx);
+        ProgressionSetup.AddTo(ctx);
+        Music.MusicPlayerSetup.AddTo(world, ShellSetup.MusicPanelName, "LettoreMusicaleCarrieraBtn");
         ShellSetup.AddTo(ctx);
         CareerLinks.Connect();
     }

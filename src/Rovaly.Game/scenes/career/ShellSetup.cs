@@ -63,7 +63,7 @@ public static class ShellSetup
         var buttons = new HudButtons(canvas, "HudShell");
         buttons.Add("EsciCarrieraBtn", UiIcon.Cross, "Esci", hud.ApriPanelEsci, ShellUi.Stop);
         var cameraBtn = buttons.Add("CambiaCameraBtn", UiIcon.ArrowRight, "Camera", controller.CambiaCamera, ShellUi.Calm);
-        controller.cameraNumText = Ui.Text(cameraBtn.GameObject, "CameraNumText", controller.cam.ToString(), UiPlace.At(UiAnchor.TopRight, -6, 4, 34, 30), 24);
+        controller.cameraNumText = Ui.Text(cameraBtn.GameObject, "CameraNumText", "", UiPlace.At(UiAnchor.TopRight, -6, 4, 34, 30), 24);
         if (hud.settingsPanel != null) buttons.Add("ImpostazioniCarrieraBtn", UiIcon.Gear, "Impostazioni", hud.OpenSettingsPanel, ShellUi.Calm);
         if (hud.shopPanel != null) hud.shopBtn = buttons.Add("ShopCarrieraBtn", UiIcon.Cart, "Hud_Shop", hud.OpenShopPanel);
         if (hud.cambiaRovalyPanel != null) buttons.Add("CambiaRovalyBtn", UiIcon.Star, "Hud_CambiaRovaly", hud.ApriPanel_SelezionaRovaly);
