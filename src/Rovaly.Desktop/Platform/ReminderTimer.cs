@@ -163,7 +163,7 @@ public sealed class ReminderTimer
             if (error.Length > 200) error = error[..200];
             return p.ExitCode;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
             error = e.Message;
             return null;
