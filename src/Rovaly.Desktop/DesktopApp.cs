@@ -118,17 +118,18 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         var started = _host.Time.TimeAsDouble;
-        bool windowClosed;
-        while (!(windowClosed = Raylib.WindowShouldClose()))
+        using var signals = new QuitSignals();
+        while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             RunFrame();
             if (_shell.QuitRequested || _host.QuitRequested || _script?.QuitRequested == true) break;
             if (_options.QuitAfterFrames is long n && _host.FrameCount >= n) break;
             if (_options.QuitAfterSeconds is double s && _host.Time.TimeAsDouble - started >= s) break;
         }
-        // Closing the window is leaving the game, as sending it to the background is: the scene
-        // saves and schedules its return reminder.
-        if (windowClosed) _host.ReportPause(true);
+        // However the run ends (close button, the system's quit, the game's own), it ends the way
+        // a pause does: the career and the logout time are saved before the window goes, and the
+        // scene schedules its return reminder, which is then left to the desktop.
+        _host.ReportQuit();
         LeaveReminders();
         if (_script is { Failures.Count: > 0 } r)
         {

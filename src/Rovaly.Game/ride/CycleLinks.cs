@@ -53,6 +53,10 @@ public static class CycleLinks
             if (EffectDevices[i].IsOn) EffectDevices[i].SwitchOff();
     }
 
+    /// <summary>The devices are components of the scene that listed them.</summary>
+    [SceneStartReset]
+    private static void ForgetScene() => EffectDevices.Clear();
+
     [ClassWideReset]
     private static void ResetClassWide()
     {
