@@ -46,6 +46,9 @@ public sealed class CalcoloPasseggeriSulRovaly : Component
         livelloPistoni = tempVar_Class.PistonsLevel(slot);
         limitePasseggeriRovaly += RideTables.ExtraSeats(livelloMotore);
         limitePasseggeriRovaly += RideTables.ExtraSeats(livelloPistoni);
+        // The top levels fill the bench exactly; levels from an edited save must not seat
+        // passengers where there is no seat.
+        limitePasseggeriRovaly = Math.Min(limitePasseggeriRovaly, RideTables.SeatCount[slot - 1]);
     }
 
     public void AggiornaPasseggeriABordoText()
