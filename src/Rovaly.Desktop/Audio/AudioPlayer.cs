@@ -13,11 +13,15 @@ public sealed class AudioPlayer : IDisposable
 {
     private const int VoicesPerClip = 4;
 
+    // A voice cut dead mid-wave clicks; it is faded over a few frames instead (about 60 ms at 60 fps).
+    private const float FadeStep = 0.25f;
+
     private sealed class Follow
     {
         public string? Clip;
         public Sound? Voice;
         public int PlayCount;
+        public float Fade = 1f;
     }
 
     private readonly SoundBank? _bank;
@@ -87,9 +91,17 @@ public sealed class AudioPlayer : IDisposable
         f.PlayCount = s.PlayCount;
         if (f.Voice is { } voice)
         {
-            Raylib.SetSoundVolume(voice, s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f));
-            if (!s.IsPlaying) { if (Raylib.IsSoundPlaying(voice)) Raylib.StopSound(voice); }
-            else if (restarted || (s.Loop && !Raylib.IsSoundPlaying(voice))) Raylib.PlaySound(voice);
+            if (!s.IsPlaying)
+            {
+                if (Raylib.IsSoundPlaying(voice)) f.Fade -= FadeStep;
+                if (f.Fade <= 0f) { Raylib.StopSound(voice); f.Fade = 1f; }
+            }
+            else
+            {
+                f.Fade = 1f;
+                if (restarted || (s.Loop && !Raylib.IsSoundPlaying(voice))) Raylib.PlaySound(voice);
+            }
+            Raylib.SetSoundVolume(voice, s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f) * f.Fade);
         }
         if (s.PendingOneShots.Count == 0) return;
         _shots.Clear();

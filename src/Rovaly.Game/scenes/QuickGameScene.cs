@@ -68,6 +68,7 @@ public static class QuickGameScene
         RidePhysics.AddTilt(ride);
 
         ui.AddKeyboard();
+        QuickShowSetup.AddTo(w, ride, ui, systems);
 
         BuildSettings(w, canvas, pistons, dropRight, dropLeft);
         // The shell finds the panels above by name, so it goes last.

@@ -24,6 +24,8 @@ public static class PrefKeys
     /// <summary>A float.</summary>
     public const string GameVersion = "GameVersion";
     public const string FlashAvviso = "FlashAvviso";
+    /// <summary>Reduce flashing: 1 makes strobes and flickering lights pulse slower and softer, 0 (or absent) leaves them.</summary>
+    public const string RiduciLampeggi = "RiduciLampeggi";
     public const string UnlockLights = "UnlockLights";
     public const string InterstitialCounter = "InterstitialCounter";
     public const string RewardVideoCounter = "RewardVideoCounter";

@@ -16,6 +16,9 @@ internal sealed class CycleFixture : IDisposable
 {
     public const string Uno = "Carriera_Rovaly_Uno";
 
+    /// <summary>The login and logout time of the fixture's returning player.</summary>
+    public const string ReturningLogin = "2026-12-23 08:00:05";
+
     private readonly string? _packaged;
 
     public HeadlessHost H { get; }
@@ -32,6 +35,20 @@ internal sealed class CycleFixture : IDisposable
         public int Coins = 1000;
         public int Fuel = 5;
         public readonly Dictionary<string, int> Fields = new();
+
+        /// <summary>A slot's device charges (percent), confetti shots and the confetti capacity, and one level for every device.</summary>
+        public Save Show(int slot, int charge = 100, int level = 1, int shots = 3, int capacity = 3)
+        {
+            var o = CareerSlot.Ordinals[slot - 1];
+            foreach (var d in new[] { "macchinaFumo", "flameTower", "cannoneFumo", "spark" })
+            {
+                Fields[d + "_Percent_" + o] = charge;
+                Fields[d + "_Level_" + o] = level;
+            }
+            Fields["sparaCoriandoli_Ammo_" + o] = shots;
+            Fields["sparaCoriandoli_Level_" + o] = capacity;
+            return this;
+        }
 
         public Save Slot(int slot, int motor = 1, int pistons = 1, int generator = 1, int speaker = 1)
         {
@@ -74,6 +91,9 @@ internal sealed class CycleFixture : IDisposable
         });
         Directory.CreateDirectory(host.Host.Folders.DataFolder);
         host.WriteSave((save ?? new Save()).ToJson());
+        // A returning player who earned nothing while away, so the in-game refill starts with the scene.
+        host.Host.Settings.SetString(PrefKeys.LastLogin, ReturningLogin);
+        host.Host.Settings.SetString(PrefKeys.LogOutDateTime, ReturningLogin);
         host.LoadScene(scene);
         host.Advance(0.3f);
         return new CycleFixture(host, packaged);
@@ -97,6 +117,15 @@ internal sealed class CycleFixture : IDisposable
     {
         H.Click("AvviaGiroBtn");
         H.Click("ConfermaAvviaGiroBtn");
+    }
+
+    /// <summary>Presses a key for one frame and lets it go, as a player tapping it.</summary>
+    public void Tap(Rovaly.Engine.Input.Key key)
+    {
+        H.Host.Input.SetKey(key, true);
+        H.Step();
+        H.Host.Input.SetKey(key, false);
+        H.Step();
     }
 
     /// <summary>Steps until the countdown pictures are gone (the ride is running).</summary>
@@ -127,14 +156,4 @@ internal sealed class CycleFixture : IDisposable
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, file.Replace(from, to), true);
     }
-}
-
-/// <summary>Small stand-ins for the parts of the fairground the cycle reaches through its links.</summary>
-internal sealed class FakeDevice : IEffectDevice
-{
-    public FakeDevice(string name, List<string> log, bool on) { Name = name; _log = log; IsOn = on; }
-    private readonly List<string> _log;
-    public string Name { get; }
-    public bool IsOn { get; private set; }
-    public void SwitchOff() { IsOn = false; _log.Add(Name); }
 }

@@ -56,7 +56,8 @@ public static class QuickGameShellSetup
         var card = ShellUi.Modal(canvas, "FlashAvvisoPanel", "FlashWarning_Title", 1200, 600, out var root);
         var script = root.AddComponent<WarningPanelScript>();
         Ui.Image(card, "FlashAvviso_Icona", UiPlace.At(UiAnchor.TopLeft, 60, 34, 72, 72), ShellUi.Warn, UiIcon.Bolt).RaycastTarget = false;
-        ShellUi.Body(card, "FlashAvviso_Body", "FlashAvviso_Body");
+        ShellUi.Body(card, "FlashAvviso_Body", "FlashAvviso_Body", 230);
+        Show.ShowUi.ReduceFlashing(card, 1200);
         ShellUi.CardButton(card, "ContinuaAGiocareBtn", "ContinuaAGiocare", 0, 1, 1200, script.ContinuaAGiocare, ShellUi.Warn);
         return script;
     }

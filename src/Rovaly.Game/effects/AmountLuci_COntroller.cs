@@ -1,0 +1,153 @@
+using Rovaly.Engine.Core;
+using Rovaly.Game.State;
+
+namespace Rovaly.Game.Effects;
+
+/// <summary>
+/// The live charges of the running career slot's effect devices, shared by every component of
+/// the scene: whole percent in the store, fractions while they are spent. Spending is written
+/// back to the store and saved at the end of every ride, whenever the charges are taken from the
+/// store again, when the app goes to the background and when the scene is left, so nothing the
+/// player spent is refunded and nothing bought is lost.
+/// </summary>
+public sealed class AmountLuci_COntroller : Component
+{
+    public static float liquidoFumoAmount;
+    public static float ricaricaFlameTower;
+    public static float ricaricaCannoneFumo;
+    public static float ricaricaSpark;
+    public static int ricaricaCoriandoli;
+
+    public TempVar? tempVar_Class;
+    public LoadSave_System? loadSave_System;
+
+    private const int Kinds = 5;
+
+    // The store's values as this scene last read or wrote them. A stored value that differs from
+    // its entry here was changed by someone else since (a recharge bought) and replaces the live one.
+    private readonly int[] _synced = new int[Kinds];
+    private int _syncedSlot;
+
+    [ClassWideReset]
+    private static void ResetClassWide()
+    {
+        liquidoFumoAmount = ricaricaFlameTower = ricaricaCannoneFumo = ricaricaSpark = 0f;
+        ricaricaCoriandoli = 0;
+    }
+
+    /// <summary>The live charge of a continuous device, in percent.</summary>
+    public static float Carica(Dispositivo d) => d switch
+    {
+        Dispositivo.MacchinaFumo => liquidoFumoAmount,
+        Dispositivo.FlameTower => ricaricaFlameTower,
+        Dispositivo.CannoneFumo => ricaricaCannoneFumo,
+        _ => ricaricaSpark,
+    };
+
+    public static void ImpostaCarica(Dispositivo d, float percent)
+    {
+        switch (d)
+        {
+            case Dispositivo.MacchinaFumo: liquidoFumoAmount = percent; break;
+            case Dispositivo.FlameTower: ricaricaFlameTower = percent; break;
+            case Dispositivo.CannoneFumo: ricaricaCannoneFumo = percent; break;
+            default: ricaricaSpark = percent; break;
+        }
+    }
+
+    protected override void OnEnable() => AggiornaPercentRicaricaLuci();
+
+    // Leaving the scene (or quitting) disables everything: what was spent goes to the file first.
+    protected override void OnDisable()
+    {
+        if (_syncedSlot != 0 && SlotNow() == _syncedSlot && WriteBack(_syncedSlot)) SaveRecharges();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SalvaPercentualiRicariche();
+    }
+
+    /// <summary>
+    /// Takes the running slot's stored charges as the live ones. Live spending the store has not
+    /// seen yet is written back first, so a reload never refunds it; a stored value changed since
+    /// (a purchase) wins over the live one.
+    /// </summary>
+    public void AggiornaPercentRicaricaLuci()
+    {
+        int slot = SlotNow();
+        if (slot == 0 || tempVar_Class == null) return;
+        bool wroteBack = false;
+        if (_syncedSlot == slot)
+        {
+            for (int k = 0; k < Kinds; k++)
+            {
+                if (Stored(slot, k) != _synced[k]) continue; // bought meanwhile: the store's value is newer
+                int live = LiveWhole(k);
+                if (live == _synced[k]) continue;
+                CaricheSlot.Write(tempVar_Class, slot, Field(k), live);
+                wroteBack = true;
+            }
+        }
+        for (int k = 0; k < Kinds; k++)
+        {
+            int stored = Stored(slot, k);
+            // A live fraction the store holds as its whole part stays as it is.
+            if (_syncedSlot != slot || LiveWhole(k) != stored) SetLive(k, stored);
+            _synced[k] = stored;
+        }
+        _syncedSlot = slot;
+        if (wroteBack) SaveRecharges();
+    }
+
+    /// <summary>
+    /// Writes the live charges into the running slot's stored fields (percent truncated: 57.9
+    /// becomes 57), copies them into the save record and writes the save file.
+    /// </summary>
+    public void SalvaPercentualiRicariche()
+    {
+        int slot = SlotNow();
+        if (slot != 0 && tempVar_Class != null)
+        {
+            // Charges of another slot's scene never land in this one.
+            if (_syncedSlot != 0 && _syncedSlot != slot) return;
+            WriteBack(slot);
+            _syncedSlot = slot;
+        }
+        SaveRecharges();
+    }
+
+    private bool WriteBack(int slot)
+    {
+        if (tempVar_Class == null) return false;
+        bool changed = false;
+        for (int k = 0; k < Kinds; k++)
+        {
+            int live = LiveWhole(k);
+            if (Stored(slot, k) != live) changed = true;
+            CaricheSlot.Write(tempVar_Class, slot, Field(k), live);
+            _synced[k] = live;
+        }
+        return changed;
+    }
+
+    private void SaveRecharges()
+    {
+        tempVar_Class?.SalvaDatiSuRicariche_NoCoins();
+        loadSave_System?.SaveToJson();
+    }
+
+    private int SlotNow() => CareerSlot.FromScene(Host.Scenes.ActiveSceneName);
+
+    private int Stored(int slot, int k) => CaricheSlot.Read(tempVar_Class!, slot, Field(k));
+
+    private static int Field(int k) => k < 4 ? CaricheSlot.PercentField((Dispositivo)k) : CaricheSlot.ConfettiAmmo;
+
+    private static int LiveWhole(int k) => k < 4 ? (int)MathF.Truncate(Carica((Dispositivo)k)) : ricaricaCoriandoli;
+
+    private static void SetLive(int k, int stored)
+    {
+        if (k < 4) ImpostaCarica((Dispositivo)k, stored);
+        else ricaricaCoriandoli = stored;
+    }
+}
