@@ -79,8 +79,9 @@ public sealed unsafe class ParticleRenderer : IDisposable
         if (!any) return;
 
         Raylib.BeginBlendMode(batch == Batch.Glow ? BlendMode.Additive : BlendMode.Alpha);
-        Rlgl.SetTexture(batch == Batch.Paper || !_hasSoft ? Rlgl.GetTextureIdDefault() : _soft.Id);
+        // Starting a batch of another primitive resets its texture, so the texture is chosen after.
         Rlgl.Begin(RlTriangles);
+        Rlgl.SetTexture(batch == Batch.Paper || !_hasSoft ? Rlgl.GetTextureIdDefault() : _soft.Id);
         _vertices = 0;
         for (int i = 0; i < emitters.Count; i++)
         {
@@ -117,7 +118,7 @@ public sealed unsafe class ParticleRenderer : IDisposable
                 Quad(centre, right, up, size, p.Spin, c);
                 break;
             case ParticleStyle.Sparks:
-                Streak(centre, Mirror.Point(p.Velocity), camPos, right, size * 0.3f, c);
+                Streak(centre, Mirror.Point(p.Velocity), camPos, right, size * 0.5f, c);
                 break;
             case ParticleStyle.Confetti:
             {
@@ -243,7 +244,7 @@ public sealed unsafe class ParticleRenderer : IDisposable
             {
                 float dx = (x + 0.5f) / n * 2 - 1, dy = (y + 0.5f) / n * 2 - 1;
                 float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
-                float a = (1 - d * d) * (1 - d * d) * (1 - d);
+                float a = MathF.Pow(1 - d * d, 1.6f) * (1 - d * 0.35f);
                 Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, B(a)));
             }
         _soft = Raylib.LoadTextureFromImage(image);

@@ -5,10 +5,11 @@ namespace Rovaly.Game.Effects;
 
 /// <summary>
 /// The live charges of the running career slot's effect devices, shared by every component of
-/// the scene: whole percent in the store, fractions while they are spent. Spending is written
-/// back to the store and saved at the end of every ride, whenever the charges are taken from the
-/// store again, when the app goes to the background and when the scene is left, so nothing the
-/// player spent is refunded and nothing bought is lost.
+/// the scene: whole percent in the store, fractions while they are spent. The store follows the
+/// spending frame by frame; the save file gets it at the end of every ride, whenever the charges
+/// are taken from the store again, when the app goes to the background and when the scene is
+/// left. A stored charge changed by someone else (a recharge bought) replaces the live one, so
+/// nothing the player spent is refunded and nothing bought is lost.
 /// </summary>
 public sealed class AmountLuci_COntroller : Component
 {
@@ -27,6 +28,9 @@ public sealed class AmountLuci_COntroller : Component
     // its entry here was changed by someone else since (a recharge bought) and replaces the live one.
     private readonly int[] _synced = new int[Kinds];
     private int _syncedSlot;
+
+    // Spending has reached the store since the file was last written by this component.
+    private bool _unsaved;
 
     [ClassWideReset]
     private static void ResetClassWide()
@@ -57,10 +61,20 @@ public sealed class AmountLuci_COntroller : Component
 
     protected override void OnEnable() => AggiornaPercentRicaricaLuci();
 
+    // The store follows the live charges as they are spent (whole percent), so whatever reads it
+    // (the recharge panel, a save of the whole slot) sees them; only the file waits for a save point.
+    protected override void LateUpdate()
+    {
+        int slot = SlotNow();
+        if (slot != 0 && slot == _syncedSlot) Sync(slot);
+    }
+
     // Leaving the scene (or quitting) disables everything: what was spent goes to the file first.
     protected override void OnDisable()
     {
-        if (_syncedSlot != 0 && SlotNow() == _syncedSlot && WriteBack(_syncedSlot)) SaveRecharges();
+        if (_syncedSlot == 0 || SlotNow() != _syncedSlot) return;
+        Sync(_syncedSlot);
+        if (_unsaved) SaveRecharges();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -77,27 +91,14 @@ public sealed class AmountLuci_COntroller : Component
     {
         int slot = SlotNow();
         if (slot == 0 || tempVar_Class == null) return;
-        bool wroteBack = false;
-        if (_syncedSlot == slot)
+        if (_syncedSlot != slot)
         {
-            for (int k = 0; k < Kinds; k++)
-            {
-                if (Stored(slot, k) != _synced[k]) continue; // bought meanwhile: the store's value is newer
-                int live = LiveWhole(k);
-                if (live == _synced[k]) continue;
-                CaricheSlot.Write(tempVar_Class, slot, Field(k), live);
-                wroteBack = true;
-            }
+            for (int k = 0; k < Kinds; k++) SetLive(k, _synced[k] = Stored(slot, k));
+            _syncedSlot = slot;
+            return;
         }
-        for (int k = 0; k < Kinds; k++)
-        {
-            int stored = Stored(slot, k);
-            // A live fraction the store holds as its whole part stays as it is.
-            if (_syncedSlot != slot || LiveWhole(k) != stored) SetLive(k, stored);
-            _synced[k] = stored;
-        }
-        _syncedSlot = slot;
-        if (wroteBack) SaveRecharges();
+        Sync(slot);
+        if (_unsaved) SaveRecharges();
     }
 
     /// <summary>
@@ -107,32 +108,42 @@ public sealed class AmountLuci_COntroller : Component
     public void SalvaPercentualiRicariche()
     {
         int slot = SlotNow();
-        if (slot != 0 && tempVar_Class != null)
+        // Charges of another slot's scene never land in this one.
+        if (slot != 0 && tempVar_Class != null && (_syncedSlot == 0 || _syncedSlot == slot))
         {
-            // Charges of another slot's scene never land in this one.
-            if (_syncedSlot != 0 && _syncedSlot != slot) return;
-            WriteBack(slot);
-            _syncedSlot = slot;
+            if (_syncedSlot == 0) AggiornaPercentRicaricaLuci();
+            Sync(slot);
         }
         SaveRecharges();
     }
 
-    private bool WriteBack(int slot)
+    /// <summary>
+    /// Brings store and live charges together: a stored value changed by someone else since the
+    /// last sync replaces the live one; otherwise spending is written into the store.
+    /// </summary>
+    private void Sync(int slot)
     {
-        if (tempVar_Class == null) return false;
-        bool changed = false;
+        if (tempVar_Class == null) return;
         for (int k = 0; k < Kinds; k++)
         {
+            int stored = Stored(slot, k);
+            if (stored != _synced[k])
+            {
+                SetLive(k, stored);
+                _synced[k] = stored;
+                continue;
+            }
             int live = LiveWhole(k);
-            if (Stored(slot, k) != live) changed = true;
+            if (live == stored) continue;
             CaricheSlot.Write(tempVar_Class, slot, Field(k), live);
             _synced[k] = live;
+            _unsaved = true;
         }
-        return changed;
     }
 
     private void SaveRecharges()
     {
+        _unsaved = false;
         tempVar_Class?.SalvaDatiSuRicariche_NoCoins();
         loadSave_System?.SaveToJson();
     }

@@ -71,9 +71,12 @@ internal sealed class CycleFixture : IDisposable
         }
     }
 
-    /// <summary>Loads <paramref name="scene"/> with <paramref name="save"/>; documents given as text replace the packaged ones.</summary>
+    /// <summary>
+    /// Loads <paramref name="scene"/> with <paramref name="save"/>; documents given as text replace the packaged ones;
+    /// <paramref name="before"/> runs just before the scene loads (stored settings, web answers).
+    /// </summary>
     public static CycleFixture Start(string scene = Uno, Save? save = null, string? tickets = null, string? prices = null,
-        bool missingTickets = false)
+        bool missingTickets = false, Action<HeadlessHost>? before = null)
     {
         string? packaged = null;
         if (tickets != null || prices != null || missingTickets)
@@ -94,6 +97,7 @@ internal sealed class CycleFixture : IDisposable
         // A returning player who earned nothing while away, so the in-game refill starts with the scene.
         host.Host.Settings.SetString(PrefKeys.LastLogin, ReturningLogin);
         host.Host.Settings.SetString(PrefKeys.LogOutDateTime, ReturningLogin);
+        before?.Invoke(host);
         host.LoadScene(scene);
         host.Advance(0.3f);
         return new CycleFixture(host, packaged);

@@ -26,6 +26,9 @@ public static class EffectsSetup
     /// <summary>The charge tags above the continuous devices' buttons, in device order.</summary>
     public static readonly string[] ChargeTags = { "PercentMacchinaFumo", "PercentFlameTower", "PercentCannoneFumo", "PercentSpark" };
 
+    /// <summary>Percent per second a device spends until its level has been read (the first level's rate).</summary>
+    public const int FirstLevelRate = 5;
+
     public static void AddTo(CareerSceneContext ctx)
     {
         var w = ctx.World;
@@ -55,7 +58,7 @@ public static class EffectsSetup
         var spots = models.Spotlights();
         var mainSpot = models.MainSpotlight("LuceFaroPrincipale");
 
-        var bar = new ShowUi(w, "ConsoleEffetti", 10, 80, 84, -136, 286);
+        var bar = new ShowUi(w, "ConsoleEffetti", 10, 80, 84, -128, 286);
         var names = new[] { SmokeButton, FlameButton, CannonButton, SparkButton };
         var keys = new[] { "Effetti_MacchinaFumo", "Effetti_FlameTower", "Effetti_CannoneFumo", "Effetti_Spark" };
         var warnings = new[] { "AvvisoFumoTerminato", "AvvisoFlameTowerTerminato", "AvvisoCannoneFumoTerminato", "AvvisoSparkTerminata" };
@@ -166,6 +169,8 @@ public static class EffectsSetup
         drain.controllerDispositivo = device;
         drain.audioController_Carriera = audio;
         drain.avvisoTerminato = device.avvisoTerminatoPanel;
+        // A level the table does not know spends at the first level's rate, never for free.
+        drain.decrementoValue = FirstLevelRate;
         TestoPercentuale label = kind switch
         {
             Dispositivo.MacchinaFumo => tag.AddComponent<ControlloTextPercentuale_MacchinaFumo>(),

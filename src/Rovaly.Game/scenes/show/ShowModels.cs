@@ -53,7 +53,7 @@ internal sealed class ShowModels
         Static("ManigliaMacchinaFumo", at, PrimitiveShape.Box, new Vector3(0.5f, 0.05f, 0.05f), new Vector3(0, 0.55f, 0), _accent);
         var toBowl = Vector3.Normalize(new Vector3(1f, 0.18f, -0.1f));
         var (effect, e) = Effect("Fumo", at, new Vector3(0.68f, 0.32f, 0), toBowl);
-        Smoke(e, rate: 34, life: 3.8f, speed: 3.2f, size: 0.7f, new Color(0.92f, 0.92f, 0.98f, 0.42f), new Vector3(0.1f, 0.28f, 0));
+        Smoke(e, rate: 30, life: 4.5f, speed: 3.6f, size: 1.1f, new Color(0.93f, 0.93f, 1f, 0.6f), new Vector3(0.1f, 0.3f, 0));
         e.Spread = 22f;
         return new Device(root, new[] { effect }, new[] { e }, Source(root, 0.45f));
     }
@@ -73,7 +73,7 @@ internal sealed class ShowModels
             Static("BoccaCannoneFumo" + Side(i), at, PrimitiveShape.Cylinder, new Vector3(0.26f, 0.08f, 0.26f), new Vector3(x * 1.15f, 0.98f, 0), _accent, new Vector3(0, 0, lean));
             var up = Vector3.Normalize(new Vector3(i == 0 ? -0.14f : 0.14f, 1f, 0));
             (effects[i], emitters[i]) = Effect("CannoneFumo" + Side(i), at, new Vector3(x * 1.2f, 1.02f, 0), up);
-            Smoke(emitters[i], rate: 60, life: 1.7f, speed: 10f, size: 0.32f, new Color(0.95f, 0.95f, 1f, 0.55f), new Vector3(0, -2.2f, 0));
+            Smoke(emitters[i], rate: 70, life: 1.8f, speed: 10f, size: 0.45f, new Color(0.96f, 0.96f, 1f, 0.7f), new Vector3(0, -2.2f, 0));
             emitters[i].Spread = 5f;
         }
         return new Device(root, effects, emitters, Source(root, 0.6f));
@@ -96,15 +96,15 @@ internal sealed class ShowModels
             (effects[i], emitters[i]) = Effect("Flame" + Side(i), at, new Vector3(0, 0.86f, 0), Vector3.UnitY);
             var e = emitters[i];
             e.Style = ParticleStyle.Flame;
-            e.Rate = 110; e.Lifetime = 0.6f; e.Speed = 6.5f; e.Spread = 7f; e.Size = 0.55f; e.Duration = 0.5f;
-            e.StartColor = new Color(1f, 0.82f, 0.35f, 0.95f);
-            e.EndColor = new Color(1f, 0.18f, 0.02f, 0f);
+            e.Rate = 120; e.Lifetime = 0.7f; e.Speed = 6.5f; e.Spread = 8f; e.Size = 0.95f; e.Duration = 0.5f;
+            e.StartColor = new Color(1f, 0.62f, 0.2f, 0.55f);
+            e.EndColor = new Color(0.9f, 0.12f, 0.0f, 0f);
             e.Gravity = new Vector3(0, 2.5f, 0);
             var glow = _w.Create("LuceFiamma" + Side(i), effects[i].Transform);
             glow.Transform.LocalPosition = new Vector3(0, 1.2f, 0);
             var light = glow.AddComponent<Light>();
             light.Color = new Color(1f, 0.55f, 0.18f);
-            light.Range = 7f;
+            light.Range = 8f;
             light.Intensity = 0f;
             var flicker = glow.AddComponent<LuceFiamma>();
             flicker.emettitore = e;
@@ -129,8 +129,8 @@ internal sealed class ShowModels
             (effects[i], emitters[i]) = Effect("Spark" + Side(i), at, new Vector3(0, 0.52f, 0), Vector3.UnitY);
             var e = emitters[i];
             e.Style = ParticleStyle.Sparks;
-            e.Rate = 170; e.Lifetime = 1.2f; e.Speed = 7f; e.Spread = 16f; e.Size = 0.14f; e.Duration = 0.5f;
-            e.StartColor = new Color(1f, 0.96f, 0.75f, 1f);
+            e.Rate = 170; e.Lifetime = 1.3f; e.Speed = 7.5f; e.Spread = 16f; e.Size = 0.2f; e.Duration = 0.5f;
+            e.StartColor = new Color(1f, 0.85f, 0.5f, 0.85f);
             e.EndColor = new Color(1f, 0.42f, 0.08f, 0f);
             e.Gravity = new Vector3(0, -9f, 0);
         }
@@ -235,7 +235,7 @@ internal sealed class ShowModels
         mover.bersaglio = BowlCentre;
         mover.raggio = _ride.Model.BowlRadius * 0.8f;
         mover.fase = phase;
-        var beam = Beam(name + "_Fascio", yoke.Transform, new Vector3(0, 0, 0.2f), colour, range: 15f, angle: 22f, length: 9f, endRadius: 1.5f, intensity: 2.2f);
+        var beam = Beam(name + "_Fascio", yoke.Transform, new Vector3(0, 0, 0.2f), colour, range: 18f, angle: 22f, length: 9f, endRadius: 1.5f, intensity: 4f);
         return new Head(unit, beam);
     }
 
@@ -252,8 +252,8 @@ internal sealed class ShowModels
             var lamp = _w.Create("Faretto" + Side(i), group.Transform);
             lamp.Transform.LocalPosition = at;
             lamp.Transform.LocalRotation = aim;
-            Beam("FasciaFaretto" + Side(i), lamp.Transform, new Vector3(0, 0, 0.2f), new Color(1f, 0.86f, 0.6f), range: 13f, angle: 34f,
-                length: 6.5f, endRadius: 1.9f, intensity: 1.5f);
+            Beam("FasciaFaretto" + Side(i), lamp.Transform, new Vector3(0, 0, 0.2f), new Color(1f, 0.86f, 0.6f), range: 15f, angle: 34f,
+                length: 6.5f, endRadius: 1.9f, intensity: 3f);
         }
         return group;
     }
@@ -276,8 +276,8 @@ internal sealed class ShowModels
         mover.bersaglio = BowlCentre;
         mover.raggio = _ride.Model.BowlRadius * 0.45f;
         mover.velocita = 0.35f;
-        return Beam(lightName, head.Transform, new Vector3(0, 0, 0.4f), new Color(1f, 0.97f, 0.88f), range: 18f, angle: 18f,
-            length: 11f, endRadius: 1.6f, intensity: 2.6f);
+        return Beam(lightName, head.Transform, new Vector3(0, 0, 0.4f), new Color(1f, 0.97f, 0.88f), range: 22f, angle: 18f,
+            length: 11f, endRadius: 1.6f, intensity: 4f);
     }
 
     /// <summary>The quick game's beacon: a rotating amber light on top of the gantry; returns its light.</summary>
