@@ -14,6 +14,9 @@ public abstract class TestoPercentuale : Component
 
     private int _shown = -1;
 
+    // "0%" to "100%", made once: a running label changes several times a second.
+    private static readonly string[] Texts = Enumerable.Range(0, 101).Select(p => p + "%").ToArray();
+
     protected abstract Dispositivo Tipo { get; }
 
     private float Charge => AmountLuci_COntroller.Carica(Tipo);
@@ -43,6 +46,6 @@ public abstract class TestoPercentuale : Component
     {
         if (onOffPercentText == null || percent == _shown) return;
         _shown = percent;
-        onOffPercentText.Text = percent + "%";
+        onOffPercentText.Text = percent is >= 0 and <= 100 ? Texts[percent] : percent + "%";
     }
 }

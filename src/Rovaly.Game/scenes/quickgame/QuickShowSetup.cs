@@ -67,10 +67,10 @@ public static class QuickShowSetup
         }
         (heads.testaUno, heads.testaDue, heads.testaTre, heads.testaQuatt) = (units[0], units[1], units[2], units[3]);
 
-        var (sideGroup, bulbs) = models.SideLights();
-        // The blink hides the lights' group, so the component that drives it sits elsewhere.
+        var (sideGroup, sideLook) = models.SideLights();
+        // The blink hides the lights' object, so the component that drives it sits elsewhere.
         var blinker = show.AddComponent<ControlloLuciRuota>();
-        (blinker.luciLateraliController, blinker.luciLaterali, blinker.duration) = (sideGroup, bulbs, SideLightFade);
+        (blinker.luciLateraliController, blinker.luciLaterali, blinker.duration) = (sideGroup, new Lampada?[] { sideLook }, SideLightFade);
 
         var bar = new ShowUi(w, "ConsoleEffetti", 5, 112, 84, 0, 286);
         bar.Button(SmokeButton, "Effetti_MacchinaFumo", ShowUi.DeviceColor, () =>

@@ -205,10 +205,11 @@ internal sealed class ShowModels
         var red = Lamps("StroboRossa" + Side(side), redMat, redColour);
         var white = Lamps("StroboBianca" + Side(side), whiteMat, Color.White);
         Bulb(red, at + new Vector3(-0.12f, -0.02f, -0.12f), redMat, 0.16f);
-        Bulb(white, at + new Vector3(0.12f, -0.02f, -0.12f), whiteMat, 0.16f);
-        var flash = _w.Create("LuceStrobo" + Side(side), white.Transform);
-        flash.Transform.LocalPosition = at + new Vector3(0, 0.3f, -0.8f);
-        var light = flash.AddComponent<Light>();
+        // The white lamp's object sits where its light shines from, in front of the bar.
+        var lightAt = at + new Vector3(0, 0.3f, -0.8f);
+        white.Transform.LocalPosition = lightAt;
+        Bulb(white, at + new Vector3(0.12f, -0.02f, -0.12f) - lightAt, whiteMat, 0.16f);
+        var light = white.AddComponent<Light>();
         light.Range = 16f;
         var look = white.GetComponent<Lampada>()!;
         look.luce = light;
@@ -304,21 +305,18 @@ internal sealed class ShowModels
         return faro;
     }
 
-    /// <summary>Six bulbs along each long side of the trailer, all on one glowing material.</summary>
-    public (GameObject Group, Lampada[] Bulbs) SideLights()
+    /// <summary>Six bulbs along each long side of the trailer, drawn by one object in one glowing material.</summary>
+    public (GameObject Group, Lampada Look) SideLights()
     {
-        var group = _w.Create("LuciLaterali", _rt);
         var glow = Glow("LuciLaterali", Color.Red);
+        var group = Lamps("LuciLaterali", glow, Color.Red);
         float half = _ride.Model.TrailerLength / 2f - 0.8f;
-        var bulbs = new Lampada[12];
         for (int i = 0; i < 12; i++)
         {
             int side = i / 6, k = i % 6;
-            var pos = new Vector3(-half + 2 * half * k / 5f, RideModel.TrailerTop - 0.12f, side == 0 ? -1.26f : 1.26f);
-            bulbs[i] = Bulb(group, pos, glow, 0.13f);
-            bulbs[i].Inizia(Color.Red);
+            Bulb(group, new Vector3(-half + 2 * half * k / 5f, RideModel.TrailerTop - 0.12f, side == 0 ? -1.26f : 1.26f), glow, 0.13f);
         }
-        return (group, bulbs);
+        return (group, group.GetComponent<Lampada>()!);
     }
 
     // ---- Sound -------------------------------------------------------------------------------
@@ -393,13 +391,12 @@ internal sealed class ShowModels
         return go;
     }
 
-    private Lampada Bulb(GameObject group, Vector3 localPos, Material m, float size)
-    {
-        var go = Geometry.Solid(_w, "Lampadina", group.Transform, PrimitiveShape.Sphere, new Vector3(size), localPos, m, segments: 8);
-        var look = go.AddComponent<Lampada>();
-        look.materiale = m;
-        return look;
-    }
+    /// <summary>
+    /// A bulb drawn by the lamp's own object: lamps that flash many times a second switch one
+    /// object with no children, which costs nothing to show and hide.
+    /// </summary>
+    private static void Bulb(GameObject lamp, Vector3 localPos, Material m, float size) =>
+        Geometry.Extra(lamp, PrimitiveShape.Sphere, new Vector3(size), localPos, m, segments: 8);
 
     private GameObject FarLight(string name, Vector3 localPos, Color colour, bool withLight)
     {
