@@ -169,6 +169,25 @@ public sealed class LightTests
     }
 
     [Theory]
+    [InlineData(GameScenes.MenuPrincipale, 0)]
+    [InlineData(GameScenes.MenuPrincipale, 1)]
+    [InlineData(GameScenes.PartitaVeloce, 0)]
+    public void The_flashing_warning_s_check_box_shows_and_stores_the_reduce_flashing_choice(string scene, int stored)
+    {
+        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        host.Host.Settings.SetInt(RiduciLampeggi.Key, stored);
+        host.LoadScene(scene);
+        host.Advance(3f); // past the welcome overlay, to the warning
+        var toggle = host.World.FindComponent<Rovaly.Engine.UI.UiToggle>()!;
+        Assert.True(host.IsShown("RiduciLampeggiToggle"));
+        Assert.Equal(stored == 1, toggle.IsOn);
+        host.Click("RiduciLampeggiToggle");
+        Assert.Equal(1 - stored, host.Host.Settings.GetInt(RiduciLampeggi.Key));
+        host.Click("RiduciLampeggiToggle");
+        Assert.Equal(stored, host.Host.Settings.GetInt(RiduciLampeggi.Key));
+    }
+
+    [Theory]
     [InlineData(0.0, 2f, 1f, 0f, 0f)]
     [InlineData(1.0, 2f, 0.5f, 0.5f, 0.5f)]
     [InlineData(2.0, 2f, 0f, 1f, 1f)]

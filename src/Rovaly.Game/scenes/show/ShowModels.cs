@@ -51,9 +51,9 @@ internal sealed class ShowModels
         Static("CorpoMacchinaFumo", at, PrimitiveShape.Box, new Vector3(0.8f, 0.5f, 0.55f), new Vector3(0, 0.25f, 0), _body);
         Static("UgelloMacchinaFumo", at, PrimitiveShape.Cylinder, new Vector3(0.16f, 0.35f, 0.16f), new Vector3(0.5f, 0.3f, 0), _metal, new Vector3(0, 0, -80f));
         Static("ManigliaMacchinaFumo", at, PrimitiveShape.Box, new Vector3(0.5f, 0.05f, 0.05f), new Vector3(0, 0.55f, 0), _accent);
-        var toBowl = Vector3.Normalize(new Vector3(1f, 0.18f, -0.1f));
+        var toBowl = Vector3.Normalize(new Vector3(1f, 0.3f, -0.1f));
         var (effect, e) = Effect("Fumo", at, new Vector3(0.68f, 0.32f, 0), toBowl);
-        Smoke(e, rate: 30, life: 4.5f, speed: 3.6f, size: 1.1f, new Color(0.93f, 0.93f, 1f, 0.6f), new Vector3(0.1f, 0.3f, 0));
+        Smoke(e, rate: 45, life: 4.8f, speed: 4.5f, size: 1.4f, new Color(0.93f, 0.93f, 1f, 0.65f), new Vector3(0.1f, 0.35f, 0));
         e.Spread = 22f;
         return new Device(root, new[] { effect }, new[] { e }, Source(root, 0.45f));
     }
@@ -295,12 +295,14 @@ internal sealed class ShowModels
         faro.Transform.LocalPosition = at + new Vector3(0, 0.82f, 0);
         var dome = faro.AddComponent<MeshRenderer>();
         dome.Shape = PrimitiveShape.Sphere;
-        dome.Size = new Vector3(0.3f);
+        dome.Size = new Vector3(0.42f);
         dome.Material = Glow("LuceFaro", amber);
         dome.Segments = 10;
+        var halo = faro.AddComponent<LightBeam>();
+        (halo.Length, halo.HaloRadius, halo.Color, halo.Intensity) = (0f, 0.8f, amber, 0.45f);
         var spin = _w.Create(lightName + "_Rotore", faro.Transform);
         spin.AddComponent<Rotore>().gradiAlSecondo = 200f;
-        var beam = Beam(lightName + "_Fascio", spin.Transform, Vector3.Zero, amber, range: 16f, angle: 28f, length: 7f, endRadius: 1.7f, intensity: 1.8f);
+        var beam = Beam(lightName + "_Fascio", spin.Transform, Vector3.Zero, amber, range: 18f, angle: 28f, length: 9f, endRadius: 2f, intensity: 3f);
         beam.Transform.LocalRotation = EulerAngles.ToQuaternion(new Vector3(28f, 0, 0));
         return faro;
     }
