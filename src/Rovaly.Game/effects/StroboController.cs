@@ -13,31 +13,21 @@ public class StroboController : Component
     /// <summary>This strobe is switched on.</summary>
     public bool strobo;
 
-    private CicloLampeggio _flash;
-    private bool _reduced;
+    private readonly Lampeggiatore _flash = new();
+    private readonly GameObject?[] _lamps = new GameObject?[2];
 
     public void AccendiStrobo() => strobo = true;
 
     public void SpegniStrobo()
     {
         strobo = false;
-        RiduciLampeggi.Out(stroboRossa);
-        RiduciLampeggi.Out(stroboBianca);
+        Lampeggiatore.Out(Lamps());
     }
 
     protected override void Update()
     {
-        double now = Time.TimeAsDouble;
-        if (strobo && !isFlashing)
-        {
-            _reduced = RiduciLampeggi.IsOn(Host);
-            var (on, off) = RiduciLampeggi.Cycle(OnSeconds, OffSeconds, _reduced);
-            isFlashing = true;
-            _flash.Start(now, on, off);
-            Lamps(true);
-        }
-        if (_flash.LitEnded(now)) Lamps(false);
-        if (_flash.Ended(now)) isFlashing = false;
+        _flash.Tick(Host, strobo, OnSeconds, OffSeconds, Lamps());
+        isFlashing = _flash.Running;
     }
 
     protected override void OnDisable()
@@ -46,15 +36,9 @@ public class StroboController : Component
         isFlashing = false;
     }
 
-    private void Lamps(bool lit)
+    private GameObject?[] Lamps()
     {
-        if (!strobo)
-        {
-            RiduciLampeggi.Out(stroboRossa);
-            RiduciLampeggi.Out(stroboBianca);
-            return;
-        }
-        RiduciLampeggi.Lamp(stroboRossa, lit, _reduced);
-        RiduciLampeggi.Lamp(stroboBianca, lit, _reduced);
+        (_lamps[0], _lamps[1]) = (stroboRossa, stroboBianca);
+        return _lamps;
     }
 }

@@ -20,8 +20,8 @@ public sealed class Strobo_Carriera : Component
     /// <summary>The strobe is switched on.</summary>
     public static bool strobo;
 
-    private CicloLampeggio _flash;
-    private bool _reduced;
+    private readonly Lampeggiatore _flash = new();
+    private readonly GameObject?[] _lamps = new GameObject?[4];
 
     [ClassWideReset]
     private static void ResetClassWide() => strobo = false;
@@ -49,26 +49,14 @@ public sealed class Strobo_Carriera : Component
     public void SpegniStrobo()
     {
         strobo = false;
-        RiduciLampeggi.Out(stroboRossa);
-        RiduciLampeggi.Out(stroboRossaLongRange);
-        RiduciLampeggi.Out(stroboBianca);
-        RiduciLampeggi.Out(stroboBiancaLongRage);
+        Lampeggiatore.Out(Lamps());
         Label("off");
     }
 
     protected override void Update()
     {
-        double now = Time.TimeAsDouble;
-        if (strobo && !isFlashing)
-        {
-            _reduced = RiduciLampeggi.IsOn(Host);
-            var (on, off) = RiduciLampeggi.Cycle(OnSeconds, OffSeconds, _reduced);
-            isFlashing = true;
-            _flash.Start(now, on, off);
-            Lamps(true);
-        }
-        if (_flash.LitEnded(now)) Lamps(false);
-        if (_flash.Ended(now)) isFlashing = false;
+        _flash.Tick(Host, strobo, OnSeconds, OffSeconds, Lamps());
+        isFlashing = _flash.Running;
     }
 
     protected override void OnDisable()
@@ -77,21 +65,10 @@ public sealed class Strobo_Carriera : Component
         isFlashing = false;
     }
 
-    private void Lamps(bool lit)
+    private GameObject?[] Lamps()
     {
-        // A flash that was under way when the strobe went off leaves the lamps dark.
-        if (!strobo)
-        {
-            RiduciLampeggi.Out(stroboRossa);
-            RiduciLampeggi.Out(stroboRossaLongRange);
-            RiduciLampeggi.Out(stroboBianca);
-            RiduciLampeggi.Out(stroboBiancaLongRage);
-            return;
-        }
-        RiduciLampeggi.Lamp(stroboRossa, lit, _reduced);
-        RiduciLampeggi.Lamp(stroboBianca, lit, _reduced);
-        RiduciLampeggi.Lamp(stroboRossaLongRange, lit, _reduced);
-        RiduciLampeggi.Lamp(stroboBiancaLongRage, lit, _reduced);
+        (_lamps[0], _lamps[1], _lamps[2], _lamps[3]) = (stroboRossa, stroboBianca, stroboRossaLongRange, stroboBiancaLongRage);
+        return _lamps;
     }
 
     private void Label(string text)
