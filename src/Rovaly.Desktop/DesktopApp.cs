@@ -8,7 +8,9 @@ using Rovaly.Desktop.Rendering;
 using Rovaly.Desktop.Ui;
 using Rovaly.Engine.Hosting;
 using Rovaly.Engine.Services;
+using Rovaly.Game.Platform;
 using Rovaly.Game.Scenes;
+using Rovaly.Game.State;
 
 namespace Rovaly.Desktop;
 
@@ -77,21 +79,35 @@ public sealed class DesktopApp : IDisposable
             Seed = options.Seed,
             Shell = shell,
             EchoLog = true,
+            EchoMessages = options.Verbose,
             Clock = options.FrameTime != null ? new Rovaly.Engine.Timing.ManualClock() : null,
         });
         LoopbackService? loopback = null;
         if (options.Offline)
         {
             // Network time, reachability and the version document are answered on this machine.
-            loopback = new LoopbackService(host.App.Version);
+            loopback = new LoopbackService(host.App.Version) { TipsFolder = host.Folders.PackagedPath("tips") };
             loopback.PointSettingsAtMe(host.Product);
             host.Log.Message($"Offline: web requests go to the built-in service at {loopback.BaseUrl}");
         }
+        RegisterServices(host, options);
         var runner = script == null ? null : new ScriptRunner(script, new HostUiScriptTarget(host), m => Console.Error.WriteLine(m));
         var app = new DesktopApp(options, shell, host, runner) { _loopback = loopback };
         if (options.Autopilot) Rovaly.Game.Passengers.CrowdAutopilot.FollowScenes(host);
         host.LoadSceneNow(options.Scene);
         return app;
+    }
+
+    /// <summary>The desktop's platform services, and the window as the player last left it.</summary>
+    private static void RegisterServices(GameHost host, DesktopOptions options)
+    {
+        var display = new DesktopDisplay();
+        host.Services.Set<IDisplaySettings>(display);
+        host.Services.Set<INotificationService>(DesktopNotifications.Open(host.Log.Message));
+        if (options.DevTools) host.Services.Set(new DevelopmentTools());
+        // A full screen or a size asked for on the command line wins over the stored one for this run.
+        bool sizeGiven = options.Width != CommandLine.DefaultWidth || options.Height != CommandLine.DefaultHeight;
+        if (!options.Fullscreen && !sizeGiven) GameSettings.ApplyDisplay(host);
     }
 
     /// <summary>Runs until the window closes or something asks to quit; returns the exit code.</summary>
@@ -117,7 +133,11 @@ public sealed class DesktopApp : IDisposable
     public void RunFrame()
     {
         _window.Watch();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            _host.Settings.SetInt(PrefKeys.ModalitaFinestra, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? 1 : 0);
+        }
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotKey = true;
         InputFeeder.Collect(_host.Input);
         _script?.BeforeFrame(_host);
@@ -159,6 +179,7 @@ public sealed class DesktopApp : IDisposable
     {
         Ui.UiRenderer.Unload();
         _loopback?.Dispose();
+        (_host.Services.Get<INotificationService>() as IDisposable)?.Dispose();
         _audio.Dispose();
         _renderer.Dispose();
         _host.Dispose();

@@ -8,6 +8,9 @@ public static class Program
 {
     public const int BadUsage = 2;
 
+    /// <summary>There is no screen to open the window on.</summary>
+    public const int NoDisplay = 2;
+
     public static int Main(string[] args)
     {
         DesktopOptions options;
@@ -16,6 +19,7 @@ public static class Program
         {
             options = CommandLine.Parse(args);
             if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+            if (options.Version) { Console.WriteLine($"{DesktopApp.Title} {Rovaly.Engine.Services.AppInfo.ReadVersion()}"); return 0; }
             var known = GameScenes.CreateCatalog().SceneNames;
             if (!known.Contains(options.Scene))
                 throw new CommandLineException($"unknown scene '{options.Scene}'; known scenes: {string.Join(", ", known.Order(StringComparer.Ordinal))}");
@@ -27,9 +31,19 @@ public static class Program
             return BadUsage;
         }
 
+        var problem = Platform.DisplayCheck.Problem(out var connection);
+        using var display = connection;
+        if (problem != null)
+        {
+            Console.Error.WriteLine("rovaly: " + problem);
+            return NoDisplay;
+        }
+
         if (options.BenchRenderFrames is int frames) return RenderBench.Run(options, frames);
+        if (options.CheckInstall) return Platform.InstallCheck.Run(Console.Out);
 
         using var app = DesktopApp.Start(options, script);
+        display?.Dispose(); // the window has its own connection now
         return app?.Run() ?? 1;
     }
 

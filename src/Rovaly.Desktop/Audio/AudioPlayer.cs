@@ -7,7 +7,8 @@ namespace Rovaly.Desktop.Audio;
 /// <summary>
 /// Makes the speakers follow the scene's <see cref="AudioSource"/>s each frame: starts a clip
 /// when its play count moves, loops it while the source says it plays, stops it when the source
-/// stops, and plays one-shots over it. Without a device it stays silent and does nothing.
+/// stops, and plays one-shots over it, every voice at the source's volume times its channel's
+/// gain in the host's mixer. Without a device it stays silent and does nothing.
 /// </summary>
 public sealed class AudioPlayer : IDisposable
 {
@@ -101,13 +102,15 @@ public sealed class AudioPlayer : IDisposable
                 f.Fade = 1f;
                 if (restarted || (s.Loop && !Raylib.IsSoundPlaying(voice))) Raylib.PlaySound(voice);
             }
-            Raylib.SetSoundVolume(voice, s.Mute ? 0f : Math.Clamp(s.Volume, 0f, 1f) * f.Fade);
+            Raylib.SetSoundVolume(voice, s.EffectiveVolume * f.Fade);
         }
         if (s.PendingOneShots.Count == 0) return;
         _shots.Clear();
         s.TakeOneShots(_shots);
-        if (s.Mute) return;
-        foreach (var shot in _shots) PlayOneShot(shot.Clip.Name, Math.Clamp(shot.Volume * s.Volume, 0f, 1f));
+        // A muted source or channel drops its one-shots: they are short, nobody expects them late.
+        float gain = s.EffectiveVolume;
+        if (gain <= 0f) return;
+        foreach (var shot in _shots) PlayOneShot(shot.Clip.Name, Math.Clamp(shot.Volume * gain, 0f, 1f));
     }
 
     private void PlayOneShot(string clip, float volume)

@@ -6,8 +6,9 @@ namespace Rovaly.Desktop.Automation;
 /// <summary>
 /// Plays an automation script against the running game, a few actions per frame: waits count
 /// game time or frames, keys are held for game time, screenshots are taken once the frame is
-/// drawn. A failing action is reported with its line and the run goes on; <see cref="Failures"/>
-/// decides the exit code.
+/// drawn. The first failing action is reported with its line and ends the script, as a quit
+/// would: what follows it was written for a game in another state, and a run that went wrong
+/// must not go on to report success; <see cref="Failures"/> decides the exit code.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -27,10 +28,10 @@ public sealed class ScriptRunner
         _report = report;
     }
 
-    /// <summary>Messages of every action that failed, each naming its line.</summary>
+    /// <summary>The message of the action that failed, naming its line (empty while all is well).</summary>
     public List<string> Failures { get; } = new();
 
-    /// <summary>True once a quit action ran.</summary>
+    /// <summary>True once a quit action ran or an action failed.</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>True when every action has run.</summary>
@@ -102,5 +103,7 @@ public sealed class ScriptRunner
         var message = $"script line {a.Line} ({a.Verb.ToString().ToLowerInvariant()} {a.Argument}) failed: {error}";
         Failures.Add(message);
         _report(message);
+        QuitRequested = true;
+        _next = _actions.Count;
     }
 }

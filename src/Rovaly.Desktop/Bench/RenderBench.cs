@@ -91,10 +91,10 @@ public static class RenderBench
         return 0;
     }
 
-    /// <summary>A career with every slot's devices charged and the confetti shooter loaded.</summary>
+    /// <summary>A career with every slot's devices bought and charged and the confetti shooter loaded.</summary>
     private static void WriteChargedCareer(string path)
     {
-        var fields = new Dictionary<string, int> { ["coins"] = 1000, ["fuel_Amount"] = 5, ["rovalyModel"] = 6 };
+        var fields = new Dictionary<string, object> { ["coins"] = 1000, ["fuel_Amount"] = 5, ["rovalyModel"] = 6 };
         foreach (var o in CareerSlot.Ordinals)
         {
             foreach (var part in new[] { "motore_Livello", "pistoni_Livello", "generatore_Livello", "speakerLevel" }) fields[part + "_" + o] = 1;
@@ -103,6 +103,7 @@ public static class RenderBench
                 fields[d + "_Percent_" + o] = 100;
                 fields[d + "_Level_" + o] = 5;
             }
+            foreach (var d in new[] { "macchinaFumo", "testaMobile", "flameTower", "cannoneFumo", "spark", "sparaCoriandoli" }) fields[d + "_Unlock_" + o] = true;
             fields["sparaCoriandoli_Ammo_" + o] = 3;
             fields["sparaCoriandoli_Level_" + o] = 3;
         }

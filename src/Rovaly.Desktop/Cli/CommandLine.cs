@@ -9,6 +9,7 @@ public sealed class CommandLineException(string message) : Exception(message);
 public static class CommandLine
 {
     public const int MinWidth = 640;
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
     public const int MinHeight = 360;
 
     public const string Usage = """
@@ -26,8 +27,12 @@ public static class CommandLine
           --frame-time S            advance game time by S seconds every frame and draw as fast as possible (for automated runs)
           --screenshot-dir PATH     where F12 and relative script screenshots go
           --no-audio                run silent
+          --verbose                 print the log's information lines on the console too (warnings always are)
           --autopilot               let the game operate every career ride by itself, as a demonstration to watch
+          --dev-tools               add the development tools (save inspector, dates, coins-and-fuel filler) to the career's settings
           --bench-render FRAMES     draw an empty scene, the test scene and every ride scene for FRAMES frames each and print the figures
+          --version                 print the game's version and exit
+          --check-install           build every scene headless and list what the game finds by name (packaging checks a build with it)
           --help                    show this text
         """;
 
@@ -59,8 +64,12 @@ public static class CommandLine
                 case "--frame-time": o.FrameTime = Number(arg, Value()); if (o.FrameTime is <= 0 or > 0.25) throw new CommandLineException("option --frame-time needs a number of seconds above 0 and at most 0.25"); break;
                 case "--screenshot-dir": o.ScreenshotDir = Value(); break;
                 case "--no-audio": o.NoAudio = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--autopilot": o.Autopilot = true; break;
+                case "--dev-tools": o.DevTools = true; break;
                 case "--bench-render": o.BenchRenderFrames = Int(arg, Value(), 1); break;
+                case "--version": o.Version = true; break;
+                case "--check-install": o.CheckInstall = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new CommandLineException($"unknown option '{arg}' (try --help)");
             }

@@ -34,5 +34,34 @@ public static class InputFeeder
         else input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.Scroll = Raylib.GetMouseWheelMove();
         foreach (var (key, rl) in Map) input.SetKey(key, Raylib.IsKeyDown(rl));
+        CollectPad(input.Pad);
+    }
+
+    private static readonly (PadButton Pad, GamepadButton Raylib)[] PadMap =
+    {
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Back, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+    };
+
+    private static void CollectPad(GamepadState pad)
+    {
+        pad.Connected = Raylib.IsGamepadAvailable(0);
+        if (!pad.Connected)
+        {
+            foreach (var (b, _) in PadMap) pad.SetButton(b, false);
+            pad.LeftStick = System.Numerics.Vector2.Zero;
+            return;
+        }
+        foreach (var (b, rl) in PadMap) pad.SetButton(b, Raylib.IsGamepadButtonDown(0, rl));
+        // Some pads report the analogue triggers only as axes.
+        if (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > 0.5f) pad.SetButton(PadButton.LeftTrigger, true);
+        if (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0.5f) pad.SetButton(PadButton.RightTrigger, true);
+        pad.LeftStick = new System.Numerics.Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
     }
 }

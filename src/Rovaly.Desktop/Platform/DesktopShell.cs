@@ -3,10 +3,17 @@ using Rovaly.Engine.Services;
 
 namespace Rovaly.Desktop.Platform;
 
-/// <summary>Quitting closes the window at the end of the frame; addresses open in the system's handler.</summary>
-public sealed class DesktopShell(Action<string> log) : IAppShell
+/// <summary>
+/// Quitting closes the window at the end of the frame; addresses open in the system's handler
+/// (xdg-open on Linux, open on macOS, the shell on Windows). Whether the handler managed it is
+/// reported back through the <see cref="UrlOpening"/>, so the game can show the address instead.
+/// </summary>
+public sealed class DesktopShell(Action<string> log, string? opener = null) : IAppShell
 {
     private static readonly string[] AllowedSchemes = { "http", "https", "mailto" };
+
+    // The program that opens addresses; a test may name another.
+    private readonly string _opener = opener ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open");
 
     public bool QuitRequested { get; private set; }
 
@@ -17,25 +24,51 @@ public sealed class DesktopShell(Action<string> log) : IAppShell
         url != null && !url.StartsWith('-') && Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && Array.IndexOf(AllowedSchemes, uri.Scheme.ToLowerInvariant()) >= 0;
 
-    public void OpenUrl(string url)
+    public UrlOpening OpenUrl(string url)
     {
-        if (!IsOpenable(url)) { log($"Refused to open '{url}': only http, https and mailto addresses are opened"); return; }
+        if (!IsOpenable(url))
+        {
+            log($"Refused to open '{url}': only http, https and mailto addresses are opened");
+            return UrlOpening.NotOpened(url, "not a web or mail address");
+        }
+        var opening = new UrlOpening(url);
         try
         {
-            ProcessStartInfo psi;
-            if (OperatingSystem.IsWindows()) psi = new ProcessStartInfo(url) { UseShellExecute = true };
-            else
+            if (OperatingSystem.IsWindows() && opener == null)
             {
-                // The address goes as one argument, never through a shell, so it cannot smuggle in a command.
-                psi = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-                psi.ArgumentList.Add(url);
+                using var shell = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
+                opening.ReportOpened();
             }
-            using var p = Process.Start(psi);
-            log($"Opened {url}");
+            else StartOpener(url, opening);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log($"Could not open {url}: {e.Message}");
+            opening.ReportFailed($"{_opener}: {e.Message}");
         }
+        log(opening.State == UrlOpeningState.Failed ? $"Could not open {url}: {opening.Problem}" : $"Opening {url}");
+        return opening;
+    }
+
+    private void StartOpener(string url, UrlOpening opening)
+    {
+        // The address goes as one argument, never through a shell, so it cannot smuggle in a command.
+        var psi = new ProcessStartInfo(_opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        psi.ArgumentList.Add(url);
+        var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
+        // xdg-open ends with a non-zero code when no browser or mail program could take the address.
+        p.Exited += (_, _) =>
+        {
+            if (p.ExitCode == 0) opening.ReportOpened();
+            else
+            {
+                opening.ReportFailed($"{_opener} ended with code {p.ExitCode}");
+                log($"Could not open {url}: {_opener} ended with code {p.ExitCode}");
+            }
+            p.Dispose();
+        };
+        p.Start();
+        // Its chatter is not the player's business; draining it keeps the program from blocking on a full pipe.
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
     }
 }

@@ -12,7 +12,7 @@ namespace Rovaly.Desktop.Ui;
 internal static class UiIconPainter
 {
     private static readonly EColor Gold = EColor.FromHex("#F6C343"), GoldDark = EColor.FromHex("#B9831A"), GoldLight = EColor.FromHex("#FFE38A");
-    private static readonly EColor FuelRed = EColor.FromHex("#D93A2B"), FuelDark = EColor.FromHex("#8E1F16");
+    private static readonly EColor FuelRed = EColor.FromHex("#D93A2B"), FuelDark = EColor.FromHex("#8E1F16"), FuelLight = EColor.FromHex("#F08A7E");
     private static readonly EColor Steel = EColor.FromHex("#C9CED6"), SteelDark = EColor.FromHex("#6B7480");
 
     internal static void Draw(UiIcon icon, Vector2 c, float r, EColor tint)
@@ -28,13 +28,21 @@ internal static class UiIconPainter
                 UiGfx.Sector(c - new Vector2(r * 0.28f, r * 0.3f), r * 0.2f, 0, 360, T(GoldLight));
                 break;
             case UiIcon.Fuel:
+            case UiIcon.FuelEmpty:
             {
+                // A cross on the can reads as "empty", so only the empty can carries one; the full
+                // can shows a highlight down its side instead.
+                bool empty = icon == UiIcon.FuelEmpty;
                 var body = new ScreenRect(c.X - r * 0.62f, c.Y - r * 0.62f, r * 1.24f, r * 1.58f);
                 UiGfx.Bar(new Vector2(c.X + r * 0.5f, c.Y - r * 0.78f), r * 0.5f, r * 0.26f, -40, T(FuelDark)); // spout
-                UiGfx.RoundedRect(body, r * 0.18f, T(FuelRed));
+                UiGfx.RoundedRect(body, r * 0.18f, T(empty ? Steel : FuelRed));
                 UiGfx.RoundedRect(new ScreenRect(body.X + r * 0.16f, body.Y - r * 0.3f, r * 0.6f, r * 0.36f), r * 0.1f, T(FuelDark)); // handle
-                UiGfx.Line(new(body.X + r * 0.3f, body.Y + r * 0.5f), new(body.Right - r * 0.3f, body.Bottom - r * 0.3f), t * 0.7f, T(FuelDark));
-                UiGfx.Line(new(body.Right - r * 0.3f, body.Y + r * 0.5f), new(body.X + r * 0.3f, body.Bottom - r * 0.3f), t * 0.7f, T(FuelDark));
+                if (empty)
+                {
+                    UiGfx.Line(new(body.X + r * 0.3f, body.Y + r * 0.5f), new(body.Right - r * 0.3f, body.Bottom - r * 0.3f), t * 0.7f, T(FuelDark));
+                    UiGfx.Line(new(body.Right - r * 0.3f, body.Y + r * 0.5f), new(body.X + r * 0.3f, body.Bottom - r * 0.3f), t * 0.7f, T(FuelDark));
+                }
+                else UiGfx.RoundedRect(new ScreenRect(body.X + r * 0.2f, body.Y + r * 0.3f, r * 0.18f, body.Height - r * 0.6f), r * 0.09f, T(FuelLight));
                 break;
             }
             case UiIcon.Lock:

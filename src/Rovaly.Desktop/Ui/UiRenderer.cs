@@ -44,14 +44,14 @@ public static class UiRenderer
             switch (item.Kind)
             {
                 case UiDrawKind.Node:
-                    UiWidgetPainter.Draw(item.Rect!);
+                    UiWidgetPainter.Draw(item.Widget);
                     break;
                 case UiDrawKind.PushClip:
                     Scissor(item.Clip, ref clipping);
                     break;
                 case UiDrawKind.PopClip:
                     Scissor(item.Clip, ref clipping);
-                    UiWidgetPainter.DrawScrollBar(item.Rect!.ScrollList!, item.Rect.ScreenRect);
+                    UiWidgetPainter.DrawScrollBar(item.Widget);
                     break;
             }
         }

@@ -10,12 +10,12 @@ internal static class UiTextPainter
 {
     private static int[] _codepoints = new int[256];
 
-    internal static unsafe void Draw(UiText text, EColor color)
+    internal static unsafe void Draw(in UiTextLook text, EColor color)
     {
         var face = (text.Bold ? UiFonts.Bold : UiFonts.Regular) ?? UiFonts.Regular;
         if (face == null || text.Text.Length == 0 || color.A <= 0) return;
-        var layout = text.GetLayout(UiFontPair.Instance);
-        var rect = text.ScreenRect;
+        var layout = text.Layout(UiFontPair.Instance);
+        var rect = text.Rect;
         float size = layout.FontSize, lineH = layout.LineHeight;
         float h = text.Alignment.Horizontal(), v = text.Alignment.Vertical();
         float top = rect.Y + (rect.Height - layout.Height) * v + (lineH - size) * 0.5f;

@@ -4,33 +4,30 @@ using EColor = Rovaly.Engine.Rendering.Color;
 
 namespace Rovaly.Desktop.Ui;
 
-/// <summary>Paints one UI object: its image, then its control's parts, then its text.</summary>
+/// <summary>Paints one UI object from its look: its image, then its control's parts, then its text.</summary>
 internal static class UiWidgetPainter
 {
     private static readonly EColor ShadowColor = new(0, 0, 0, 0.28f);
     private static readonly EColor Accent = EColor.FromHex("#F2A33A");
 
-    internal static void Draw(UiRect node)
+    internal static void Draw(in UiWidgetLook w)
     {
-        var sel = node.Selectable;
-        bool active = sel != null && sel.IsActiveAndEnabled;
-        var tint = active ? sel!.CurrentTint : EColor.White;
-        if (node.Image != null && node.Image.IsActiveAndEnabled) DrawImage(node.Image, node.Scale, tint);
-        if (node.ProgressBar != null && node.ProgressBar.IsActiveAndEnabled) DrawProgress(node.ProgressBar, node.ScreenRect);
-        if (active && sel is UiSlider slider) DrawSlider(slider, tint);
-        if (active && sel is UiToggle toggle) DrawToggle(toggle, node.Scale, tint);
-        if (node.Text != null && node.Text.IsActiveAndEnabled)
+        var tint = w.Tint;
+        if (w.Image is { } img) DrawImage(img, w.Rect, w.Scale, tint);
+        if (w.Bar is { } bar) DrawProgress(bar, w.Rect);
+        if (w.Slider is { } slider) DrawSlider(slider, tint);
+        if (w.ToggleOn is bool on) DrawToggle(on, w.Rect, w.Scale, tint);
+        if (w.Text is { } text)
         {
-            var c = node.Text.Color;
+            var c = text.Color;
             // A caption fades with its disabled button, so the state reads at a glance.
-            if (node.InDisabledControl) c = c.WithAlpha(c.A * 0.5f);
-            UiTextPainter.Draw(node.Text, c);
+            if (w.InDisabledControl) c = c.WithAlpha(c.A * 0.5f);
+            UiTextPainter.Draw(text, c);
         }
     }
 
-    private static void DrawImage(UiImage img, float scale, EColor tint)
+    private static void DrawImage(in UiImageLook img, ScreenRect r, float scale, EColor tint)
     {
-        var r = img.ScreenRect;
         var color = UiGfx.Mul(img.Color, tint);
         if (img.FillAmount <= 0 || color.A <= 0) return;
         if (img.Icon != UiIcon.None)
@@ -39,24 +36,23 @@ internal static class UiWidgetPainter
             UiIconPainter.Draw(img.Icon, r.Center, rad, color);
             return;
         }
-        float radius = img.CornerRadius * scale;
         if (img.FillAmount < 1f)
         {
-            DrawFill(img, r, radius, color);
+            DrawFill(img, r, color);
             return;
         }
         if (img.Shadow)
         {
             float d = MathF.Max(2f, 8f * scale);
-            UiGfx.RoundedRect(new ScreenRect(r.X, r.Y + d, r.Width, r.Height), radius, ShadowColor);
+            UiGfx.RoundedRect(new ScreenRect(r.X, r.Y + d, r.Width, r.Height), img.CornerRadius, ShadowColor);
         }
-        UiGfx.RoundedRect(r, radius, color);
-        if (img.Border > 0) UiGfx.RoundedOutline(r, radius, MathF.Max(1f, img.Border * scale), UiGfx.Mul(img.BorderColor, tint));
+        UiGfx.RoundedRect(r, img.CornerRadius, color);
+        if (img.Border > 0) UiGfx.RoundedOutline(r, img.CornerRadius, MathF.Max(1f, img.Border), UiGfx.Mul(img.BorderColor, tint));
     }
 
-    private static void DrawFill(UiImage img, ScreenRect r, float radius, EColor color)
+    private static void DrawFill(in UiImageLook img, ScreenRect r, EColor color)
     {
-        float f = img.FillAmount;
+        float f = img.FillAmount, radius = img.CornerRadius;
         switch (img.FillMethod)
         {
             case FillMethod.Horizontal:
@@ -73,7 +69,7 @@ internal static class UiWidgetPainter
         }
     }
 
-    private static void DrawProgress(UiProgressBar bar, ScreenRect r)
+    private static void DrawProgress(in UiBarLook bar, ScreenRect r)
     {
         float radius = r.Height * 0.5f;
         UiGfx.RoundedRect(r, radius, bar.BackgroundColor);
@@ -82,36 +78,36 @@ internal static class UiWidgetPainter
         UiGfx.RoundedRect(new ScreenRect(r.X, r.Y, MathF.Min(w, r.Width), r.Height), radius, bar.FillColor);
     }
 
-    private static void DrawSlider(UiSlider s, EColor tint)
+    private static void DrawSlider(in UiSliderLook s, EColor tint)
     {
-        var (a, b) = s.Track;
+        var (a, b) = (s.TrackStart, s.TrackEnd);
         float k = s.KnobRadius, th = MathF.Max(4f, k * 0.55f);
         var track = new ScreenRect(a.X - th * 0.5f, a.Y - th * 0.5f, b.X - a.X + th, th);
         UiGfx.RoundedRect(track, th * 0.5f, UiGfx.Mul(s.TrackColor, tint));
-        var knob = s.KnobCenter;
+        var knob = s.Knob;
         UiGfx.RoundedRect(new ScreenRect(track.X, track.Y, knob.X - track.X, th), th * 0.5f, UiGfx.Mul(s.FillColor, tint));
         UiGfx.Circle(knob + new Vector2(0, k * 0.12f), k * 0.92f, ShadowColor);
         UiGfx.Circle(knob, k * 0.86f, UiGfx.Mul(s.KnobColor, tint));
         UiGfx.Circle(knob, k * 0.36f, UiGfx.Mul(s.FillColor, tint));
     }
 
-    private static void DrawToggle(UiToggle t, float scale, EColor tint)
+    private static void DrawToggle(bool on, ScreenRect r, float scale, EColor tint)
     {
-        var r = t.ScreenRect;
         var box = new ScreenRect(r.X, r.Y, r.Height, r.Height);
         float radius = 8 * scale;
-        UiGfx.RoundedRect(box, radius, UiGfx.Mul(t.IsOn ? Accent : new EColor(0.15f, 0.16f, 0.2f, 0.9f), tint));
+        UiGfx.RoundedRect(box, radius, UiGfx.Mul(on ? Accent : new EColor(0.15f, 0.16f, 0.2f, 0.9f), tint));
         UiGfx.RoundedOutline(box, radius, MathF.Max(1f, 2 * scale), UiGfx.Mul(new EColor(1, 1, 1, 0.5f), tint));
-        if (t.IsOn) UiIconPainter.Draw(UiIcon.Tick, box.Center, box.Height * 0.32f, UiGfx.Mul(EColor.White, tint));
+        if (on) UiIconPainter.Draw(UiIcon.Tick, box.Center, box.Height * 0.32f, UiGfx.Mul(EColor.White, tint));
     }
 
     /// <summary>A thin thumb at the right edge of a list that has more than it shows.</summary>
-    internal static void DrawScrollBar(UiScrollList list, ScreenRect view)
+    internal static void DrawScrollBar(in UiWidgetLook list)
     {
-        if (list.MaxScrollOffset <= 0 || list.ContentHeight <= 0) return;
-        float w = MathF.Max(3f, 8f * list.Rect.Scale);
-        float h = MathF.Max(w * 2, view.Height * list.ViewportHeight / list.ContentHeight);
-        float y = view.Y + (view.Height - h) * (list.ScrollOffset / list.MaxScrollOffset);
+        if (list.Scroll is not { } s || s.MaxOffset <= 0 || s.ContentHeight <= 0) return;
+        var view = list.Rect;
+        float w = MathF.Max(3f, 8f * list.Scale);
+        float h = MathF.Max(w * 2, view.Height * s.ViewportHeight / s.ContentHeight);
+        float y = view.Y + (view.Height - h) * (s.Offset / s.MaxOffset);
         UiGfx.RoundedRect(new ScreenRect(view.Right - w - 3, y, w, h), w * 0.5f, new EColor(1, 1, 1, 0.35f));
     }
 }

@@ -55,8 +55,11 @@ public sealed class AudioSource : Core.Component
     /// <summary>Silences the source without stopping it: time runs on, and so do "is playing" answers.</summary>
     public bool Mute { get; set; }
 
-    /// <summary>The loudness the front end should play at (0 while muted).</summary>
-    public float EffectiveVolume => Mute ? 0f : _volume;
+    /// <summary>The mixer channel this source plays on (effects unless told otherwise).</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
+    /// <summary>The loudness the front end should play at: 0 while the source or its channel is muted, else the volume times the channel's gain.</summary>
+    public float EffectiveVolume => Mute ? 0f : _volume * Host.Audio.Gain(Channel);
 
     /// <summary>Starts playing <see cref="Clip"/> whenever the component is enabled.</summary>
     public bool PlayOnAwake { get; set; }

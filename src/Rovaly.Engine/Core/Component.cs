@@ -199,8 +199,7 @@ public abstract class Component
         }
         catch (Exception e) when (!Host.RethrowComponentErrors)
         {
-            Host.Log.Warning($"{GetType().Name}.{occasion} on '{GameObject.Name}' failed: {e.GetType().Name}: {e.Message}");
-            Host.ReportComponentError(e);
+            Host.ReportFailure($"{GetType().Name}.{occasion} on '{GameObject.Name}' failed", e);
         }
     }
 }

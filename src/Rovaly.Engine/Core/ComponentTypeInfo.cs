@@ -5,18 +5,25 @@ namespace Rovaly.Engine.Core;
 
 /// <summary>
 /// Which per-frame occasions a component type overrides, so the host only calls the ones
-/// that do something.
+/// that do something. Public and read-only so tools (the install check) can list what the
+/// host will call on each type.
 /// </summary>
-internal sealed class ComponentTypeInfo
+public sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
 
+    /// <summary>The type overrides <c>Update</c>.</summary>
     public bool HasUpdate { get; private init; }
+    /// <summary>The type overrides <c>FixedUpdate</c>.</summary>
     public bool HasFixedUpdate { get; private init; }
+    /// <summary>The type overrides <c>LateUpdate</c>.</summary>
     public bool HasLateUpdate { get; private init; }
+    /// <summary>The type overrides a trigger notification.</summary>
     public bool HasTriggers { get; private init; }
+    /// <summary>The type overrides a pause or focus notification.</summary>
     public bool HasAppEvents { get; private init; }
 
+    /// <summary>The occasions of component type <paramref name="t"/> (found once, then cached).</summary>
     public static ComponentTypeInfo Of(Type t) => Cache.GetOrAdd(t, Build);
 
     private static ComponentTypeInfo Build(Type t) => new()

@@ -184,15 +184,19 @@ public sealed partial class World
     internal void EndBuild()
     {
         if (--_buildDepth > 0) return;
-        // Components may add more components while waking; take them in the same pass.
-        for (int i = 0; i < _pendingAwake.Count; i++)
+        // The batch takes its components out before waking any of them. An Awake that builds a
+        // template starts a batch of its own, which then wakes only the copy's components, inside
+        // the call, as when a template is built at any other time; it never walks this batch
+        // again, which would enable a component whose Awake has not returned yet.
+        if (_pendingAwake.Count == 0) return;
+        var batch = _pendingAwake.ToArray();
+        _pendingAwake.Clear();
+        foreach (var c in batch)
         {
-            var c = _pendingAwake[i];
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
             c.DoAwake();
             if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.DoEnable();
         }
-        _pendingAwake.Clear();
     }
 
     internal void OnComponentAdded(Component c)

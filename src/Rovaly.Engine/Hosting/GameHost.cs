@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
         _clock = options.Clock ?? new StopwatchClock();
         _lastRealTime = _clock.Seconds;
         Time = new GameTime();
-        Log = new GameLog(() => Time.TimeAsDouble) { EchoToConsole = options.EchoLog };
+        Log = new GameLog(() => Time.TimeAsDouble) { EchoToConsole = options.EchoLog, EchoMessages = options.EchoMessages };
         RethrowComponentErrors = options.RethrowComponentErrors;
         Folders = new AppFolders(AppFolders.ResolveDataFolder(options.DataFolder), options.PackagedDataFolder ?? AppFolders.DefaultPackagedDataFolder());
         try
@@ -75,6 +75,10 @@ public sealed class GameHost : IDisposable
     public Tweening.TweenSystem Tweens { get; }
     public UI.UiSystem Ui { get; }
     public SceneManager Scenes { get; }
+    /// <summary>Global volumes and mutes of the sound channels.</summary>
+    public Audio.AudioMixer Audio { get; } = new();
+    /// <summary>Services the front end provides to the game (notifications, game services...), by type.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>The active scene, or null before the first load.</summary>
     public World? World => Scenes.Active;
@@ -105,9 +109,10 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame: input against the UI, a pending scene change, first updates, the physics
-    /// steps the elapsed time allows, updates, routines and delayed calls, tweens, late updates,
-    /// drawing (through <paramref name="draw"/>), end-of-frame routines and removals.
+    /// Runs one frame: a pending scene change, input against the UI, first updates, the physics
+    /// steps the elapsed time allows, updates, finished web requests, routines and delayed calls,
+    /// tweens, late updates, drawing (through <paramref name="draw"/>), end-of-frame routines,
+    /// removals, and the log written out (docs/architecture.md, "The frame loop").
     /// </summary>
     public void Frame(Action? draw = null)
     {
@@ -153,8 +158,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Builds a scene at once, outside the frame loop (start-up).</summary>
     public void LoadSceneNow(string name) => Scenes.LoadNow(name);
 
-    internal void ReportComponentError(Exception e)
+    /// <summary>An exception caught on the game's behalf: logged (repeats throttled) and kept for tests.</summary>
+    internal void ReportFailure(string what, Exception e)
     {
+        Log.Failure(what, e);
         if (_componentErrors.Count < 1000) _componentErrors.Add(e);
     }
 

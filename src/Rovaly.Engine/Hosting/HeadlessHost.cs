@@ -121,7 +121,7 @@ public sealed class HeadlessHost : IDisposable
     private static HostOptions Copy(HostOptions o, IClock clock, Services.IWebBackend? web) => new()
     {
         Scenes = o.Scenes, DataFolder = o.DataFolder, PackagedDataFolder = o.PackagedDataFolder, Seed = o.Seed,
-        Clock = clock, Shell = o.Shell, WebBackend = web, Language = o.Language, EchoLog = o.EchoLog,
+        Clock = clock, Shell = o.Shell, WebBackend = web, Language = o.Language, EchoLog = o.EchoLog, EchoMessages = o.EchoMessages,
         RethrowComponentErrors = o.RethrowComponentErrors, SettingOverrides = o.SettingOverrides,
     };
 }

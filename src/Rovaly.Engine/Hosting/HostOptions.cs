@@ -27,8 +27,11 @@ public sealed class HostOptions
     /// <summary>The device language (two-letter code); null reads the operating system's.</summary>
     public string? Language { get; init; }
 
-    /// <summary>Echo log lines to the console.</summary>
+    /// <summary>Echo warnings to the console.</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>With <see cref="EchoLog"/>, echo plain messages too (otherwise they go to the log file only).</summary>
+    public bool EchoMessages { get; init; }
 
     /// <summary>Let exceptions from components escape instead of logging them (tests that want to see them).</summary>
     public bool RethrowComponentErrors { get; init; }

@@ -70,7 +70,7 @@ public sealed class SceneManager
     /// <summary>The same as <see cref="LoadScene"/>: scene changes always finish on a later frame.</summary>
     public SceneLoadOperation LoadSceneAsync(string name) => LoadScene(name);
 
-    /// <summary>Applies a pending change (frame step 2).</summary>
+    /// <summary>Applies a pending change (frame step 1, before the UI sees the frame's input).</summary>
     internal void ApplyPending()
     {
         if (_pending == null) return;
@@ -102,8 +102,7 @@ public sealed class SceneManager
             try { _catalog.Build(name, world); }
             catch (Exception e) when (!_host.RethrowComponentErrors)
             {
-                _host.Log.Warning($"Scene '{name}' failed to build: {e.GetType().Name}: {e.Message}");
-                _host.ReportComponentError(e);
+                _host.ReportFailure($"Scene '{name}' failed to build", e);
             }
         }
         _host.Log.Message($"Scene '{name}' loaded");

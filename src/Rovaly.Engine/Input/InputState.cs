@@ -26,6 +26,9 @@ public sealed class InputState
     /// <summary>Scroll wheel movement this frame (positive away from the player).</summary>
     public float Scroll { get; set; }
 
+    /// <summary>The first gamepad, when one is plugged in.</summary>
+    public GamepadState Pad { get; } = new();
+
     /// <summary>Size of the window in pixels, used to lay out the UI.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
@@ -54,6 +57,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         Array.Copy(_held, _wasHeld, _held.Length);
+        Pad.EndFrame();
         PointerPressed = false;
         PointerReleased = false;
         Scroll = 0;

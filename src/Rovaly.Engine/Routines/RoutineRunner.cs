@@ -44,7 +44,14 @@ public sealed class RoutineRunner
     internal void StopAll(Core.Component owner)
     {
         if (!_perOwner.ContainsKey(owner)) return;
-        foreach (var r in _running) if (r.Owner == owner && !r.IsFinished) { r.WasStopped = true; Finish(r); }
+        // A routine's finally runs inside Finish and may start another routine, which joins the
+        // list as it is walked: walk by index, up to the routines that were running when asked.
+        int n = _running.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = _running[i];
+            if (r.Owner == owner && !r.IsFinished) { r.WasStopped = true; Finish(r); }
+        }
     }
 
     /// <summary>Resumes routines whose wait has ended (frame step 6).</summary>
@@ -92,8 +99,7 @@ public sealed class RoutineRunner
             try { moved = top.MoveNext(); }
             catch (Exception e) when (!_host.RethrowComponentErrors)
             {
-                _host.Log.Warning($"Routine of {r.Owner} failed: {e.GetType().Name}: {e.Message}");
-                _host.ReportComponentError(e);
+                _host.ReportFailure($"Routine of {r.Owner} failed", e);
                 Finish(r);
                 return;
             }
@@ -135,7 +141,12 @@ public sealed class RoutineRunner
         {
             if (n <= 1) _perOwner.Remove(r.Owner); else _perOwner[r.Owner] = n - 1;
         }
-        foreach (var f in r.Frames) { try { f.Dispose(); } catch { /* a routine's finally must not break the runner */ } }
+        // A routine's finally must not break the runner, but its failure is still the game's to see.
+        foreach (var f in r.Frames)
+        {
+            try { f.Dispose(); }
+            catch (Exception e) { _host.ReportFailure($"Clean-up of a routine of {r.Owner} failed", e); }
+        }
         r.Frames.Clear();
     }
 }

@@ -77,8 +77,7 @@ public sealed class Scheduler
             try { c.Action(); }
             catch (Exception e) when (!_host.RethrowComponentErrors)
             {
-                _host.Log.Warning($"Delayed call of {c.Owner} failed: {e.GetType().Name}: {e.Message}");
-                _host.ReportComponentError(e);
+                _host.ReportFailure($"Delayed call of {c.Owner} failed", e);
             }
         }
         _pending.RemoveAll(static c => c.IsDone);

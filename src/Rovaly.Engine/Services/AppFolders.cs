@@ -51,6 +51,18 @@ public sealed class AppFolders
         return Path.Combine(baseDir, ProductFolder);
     }
 
-    /// <summary>The packaged data folder beside the executable.</summary>
-    public static string DefaultPackagedDataFolder() => Path.Combine(AppContext.BaseDirectory, "data");
+    /// <summary>The packaged data folder of this run's executable (see <see cref="PackagedDataFolderOf"/>).</summary>
+    public static string DefaultPackagedDataFolder() => PackagedDataFolderOf(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The packaged data folder of an executable in <paramref name="executableFolder"/>: "data"
+    /// beside it, or, in a macOS app bundle (Contents/MacOS), Contents/Resources/data where the
+    /// bundle keeps what is not code.
+    /// </summary>
+    public static string PackagedDataFolderOf(string executableFolder)
+    {
+        var beside = Path.Combine(executableFolder, "data");
+        var inBundle = Path.GetFullPath(Path.Combine(executableFolder, "..", "Resources", "data"));
+        return !Directory.Exists(beside) && Directory.Exists(inBundle) ? inBundle : beside;
+    }
 }

@@ -6,8 +6,12 @@ namespace Rovaly.Engine.Services;
 /// <summary>Facts about the application and the device.</summary>
 public sealed class AppInfo
 {
-    /// <summary>The version when the build states none in the plain decimal form.</summary>
-    public const string DefaultVersion = "1.0";
+    /// <summary>
+    /// The version of a build that states none in the plain decimal form. The product's version
+    /// lives in Directory.Build.props alone (whose build refuses any other form), so this is never
+    /// a real release's number.
+    /// </summary>
+    public const string DefaultVersion = "0.0";
 
     /// <summary>Facts of this run; <paramref name="deviceLanguage"/> null reads the operating system's.</summary>
     public AppInfo(string? deviceLanguage = null)
@@ -36,7 +40,7 @@ public sealed class AppInfo
 
     /// <summary>
     /// The version from the game's informational version when that is a plain decimal number
-    /// ("1.6"); the build's default "1.0.0+commit" and anything else give <see cref="DefaultVersion"/>.
+    /// ("1.6", with or without the build's "+commit"); anything else gives <see cref="DefaultVersion"/>.
     /// </summary>
     public static string ReadVersion()
     {

@@ -6,8 +6,12 @@ public interface IAppShell
     /// <summary>Asks the application to close.</summary>
     void Quit();
 
-    /// <summary>Opens an address (web page, store page, mail address) outside the game.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Opens an address (web page, store page, mail address) outside the game; the result says,
+    /// at once or a little later, whether anything could open it, so the game can show the
+    /// address to the player instead.
+    /// </summary>
+    UrlOpening OpenUrl(string url);
 }
 
 /// <summary>A shell that only records what was asked, for headless runs and tests.</summary>
@@ -17,8 +21,14 @@ public sealed class RecordingShell : IAppShell
     public bool QuitRequested { get; private set; }
     /// <summary>Every address opened, in order.</summary>
     public List<string> OpenedUrls { get; } = new();
+    /// <summary>When set, every address fails to open with this problem, as on a machine without a browser.</summary>
+    public string? OpenProblem { get; set; }
     /// <inheritdoc />
     public void Quit() => QuitRequested = true;
     /// <inheritdoc />
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public UrlOpening OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        return OpenProblem == null ? UrlOpening.Done(url) : UrlOpening.NotOpened(url, OpenProblem);
+    }
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Rovaly.Engine.Services;
 
 /// <summary>The two kinds of log line the game writes.</summary>
@@ -7,21 +10,38 @@ public enum LogKind { Message, Warning }
 public readonly record struct LogEntry(LogKind Kind, string Text, double GameTime);
 
 /// <summary>
-/// The game's log: plain messages and warnings, echoed to the console and appended to a log
-/// file in the data folder. Recent lines are kept in memory so tests can read them.
+/// The game's log: plain messages and warnings, appended to a log file in the data folder and,
+/// when asked, echoed to the console (warnings always, messages only when verbose). Recent lines
+/// are kept in memory so tests can read them. The file is kept to a size: past it, the file
+/// becomes the previous one (a single previous file is kept) and a fresh one begins.
 /// </summary>
 public sealed class GameLog : IDisposable
 {
+    /// <summary>The file size past which the log starts afresh.</summary>
+    public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
+
+    // Distinct failures remembered for throttling; a run with more than this many is in trouble
+    // anyway, and forgetting only means a failure's trace is written once more.
+    private const int MaxRememberedFailures = 512;
+
     private readonly List<LogEntry> _recent = new();
+    private readonly Dictionary<string, long> _failures = new(StringComparer.Ordinal);
     private readonly Func<double> _now;
     private StreamWriter? _file;
+    private long _fileBytes;
     private bool _dirty;
 
     /// <summary>How many recent lines are kept in memory.</summary>
     public int Capacity { get; set; } = 10_000;
 
-    /// <summary>Whether lines are echoed to the console.</summary>
+    /// <summary>Whether warnings are echoed to the console (the error stream).</summary>
     public bool EchoToConsole { get; set; }
+
+    /// <summary>Whether plain messages are echoed too; otherwise they go to the file only.</summary>
+    public bool EchoMessages { get; set; }
+
+    /// <summary>The file size past which the file is set aside as the previous one.</summary>
+    public long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
 
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
     public event Action<LogEntry>? Written;
@@ -31,6 +51,9 @@ public sealed class GameLog : IDisposable
     /// <summary>Path of the log file, when one is open.</summary>
     public string? FilePath { get; private set; }
 
+    /// <summary>Where the previous file goes when the log starts afresh: "rovaly.log" keeps "rovaly.previous.log".</summary>
+    public static string PreviousPath(string path) => Path.ChangeExtension(path, ".previous" + Path.GetExtension(path));
+
     /// <summary>Recent lines, oldest first.</summary>
     public IReadOnlyList<LogEntry> Recent => _recent;
 
@@ -39,20 +62,48 @@ public sealed class GameLog : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = false };
-            FilePath = path;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            lock (_recent)
+            {
+                FilePath = path;
+                OpenCurrent();
+                if (_fileBytes >= MaxFileBytes) Rotate();
+            }
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             _file = null;
+            FilePath = null;
             Warning($"Log file '{path}' cannot be opened ({e.Message}); logging to the console only");
         }
     }
 
-    public void Message(string text) => Write(LogKind.Message, text);
+    public void Message(string text) => Write(LogKind.Message, text, null);
 
-    public void Warning(string text) => Write(LogKind.Warning, text);
+    public void Warning(string text) => Write(LogKind.Warning, text, null);
+
+    /// <summary>
+    /// A caught exception: "<paramref name="what"/>: Type: message" as a warning. The first time
+    /// a failure is seen its whole exception (stack trace included) goes to the file; repeats of
+    /// the same failure (the same text before the exception, the same type, thrown from the same
+    /// place) are counted and written again only at the 10th, 100th, 1000th… time, so a
+    /// component that throws every frame cannot fill the disk.
+    /// </summary>
+    public void Failure(string what, Exception e)
+    {
+        string line = $"{what}: {e.GetType().Name}: {e.Message}";
+        string key = $"{what}\n{e.GetType().FullName}\n{e.TargetSite?.DeclaringType?.FullName}.{e.TargetSite?.Name}";
+        long count;
+        lock (_recent)
+        {
+            _failures.TryGetValue(key, out count);
+            count++;
+            if (count == 1 && _failures.Count >= MaxRememberedFailures) _failures.Clear();
+            _failures[key] = count;
+        }
+        if (count == 1) Write(LogKind.Warning, line, e.ToString());
+        else if (IsPowerOfTen(count)) Write(LogKind.Warning, $"{line} (the same failure {count} times so far)", null);
+    }
 
     /// <summary>True when a recent line contains <paramref name="fragment"/>.</summary>
     public bool Contains(string fragment, LogKind? kind = null)
@@ -90,34 +141,79 @@ public sealed class GameLog : IDisposable
     public void Dispose()
     {
         Flush();
-        _file?.Dispose();
-        _file = null;
+        lock (_recent)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 
-    private void Write(LogKind kind, string text)
+    private void Write(LogKind kind, string text, string? detail)
     {
         var entry = new LogEntry(kind, text, _now());
         lock (_recent)
         {
             if (_recent.Count >= Capacity) _recent.RemoveRange(0, Capacity / 4);
             _recent.Add(entry);
-            if (_file != null)
-            {
-                try
-                {
-                    _file.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
-                    _file.Write(kind == LogKind.Warning ? " WARNING " : " ");
-                    _file.WriteLine(text);
-                    _dirty = true;
-                }
-                catch { /* keep playing without the file */ }
-            }
+            if (_file != null) WriteToFile(kind, text, detail);
         }
         if (EchoToConsole)
         {
             if (kind == LogKind.Warning) Console.Error.WriteLine("WARNING " + text);
-            else Console.WriteLine(text);
+            else if (EchoMessages) Console.WriteLine(text);
         }
         Written?.Invoke(entry);
+    }
+
+    private void WriteToFile(LogKind kind, string text, string? detail)
+    {
+        try
+        {
+            var sb = new StringBuilder(text.Length + 32);
+            sb.Append(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+            sb.Append(kind == LogKind.Warning ? " WARNING " : " ");
+            sb.Append(text).Append('\n');
+            // The trace is indented under its line, so the file still reads one entry per unindented line.
+            if (detail != null)
+                foreach (var l in detail.Split('\n')) sb.Append("    ").Append(l.TrimEnd('\r')).Append('\n');
+            string chunk = sb.ToString();
+            long bytes = Encoding.UTF8.GetByteCount(chunk);
+            if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes) Rotate();
+            _file!.Write(chunk);
+            _fileBytes += bytes;
+            _dirty = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // Keep playing without the file.
+        }
+    }
+
+    private void OpenCurrent()
+    {
+        var stream = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _fileBytes = stream.Length;
+        _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = false, NewLine = "\n" };
+    }
+
+    /// <summary>The current file becomes the previous one (replacing any older one) and a fresh file begins.</summary>
+    private void Rotate()
+    {
+        _file?.Flush();
+        _file?.Dispose();
+        _file = null;
+        try { File.Move(FilePath!, PreviousPath(FilePath!), overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Another program holds the file: start it afresh in place rather than let it grow.
+            File.WriteAllBytes(FilePath!, Array.Empty<byte>());
+        }
+        OpenCurrent();
+    }
+
+    private static bool IsPowerOfTen(long n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
     }
 }

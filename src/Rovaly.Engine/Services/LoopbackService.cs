@@ -39,6 +39,8 @@ public sealed class LoopbackService : IDisposable
     public const string ReachabilityPath = "/connectivity/ping";
     /// <summary>Path of the version document.</summary>
     public const string VersionDocumentPath = "/app/version.json";
+    /// <summary>Path of the tips documents: a two-letter language code and ".json" follow it.</summary>
+    public const string TipsPathPrefix = "/app/tips/";
 
     private const int MaxRequestHeadBytes = 8 * 1024;
     private static readonly TimeSpan RequestReadLimit = TimeSpan.FromSeconds(5);
@@ -81,6 +83,12 @@ public sealed class LoopbackService : IDisposable
     /// <summary>Where <see cref="LoopbackFault.Redirect"/> sends the caller.</summary>
     public string RedirectTarget { get; set; } = "file:///etc/hostname";
 
+    /// <summary>
+    /// The folder whose "&lt;code&gt;.json" files are served as the tips documents; null serves none.
+    /// Only two lower-case letters are accepted as a code, so no request reaches another file.
+    /// </summary>
+    public string? TipsFolder { get; set; }
+
     /// <summary>The full address of a route.</summary>
     public string UrlOf(LoopbackRoute route) => BaseUrl + route switch
     {
@@ -101,6 +109,7 @@ public sealed class LoopbackService : IDisposable
         settings.Set(ProductSettings.NetworkTimeUrlKey, UrlOf(LoopbackRoute.NetworkTime));
         settings.Set(ProductSettings.ReachabilityUrlKey, UrlOf(LoopbackRoute.Reachability));
         settings.Set(ProductSettings.VersionDocumentUrlKey, UrlOf(LoopbackRoute.VersionDocument));
+        settings.Set(ProductSettings.TipsDocumentUrlKey, BaseUrl + TipsPathPrefix + "{lang}.json");
     }
 
     /// <summary>Stops listening and drops open connections.</summary>
@@ -135,7 +144,13 @@ public sealed class LoopbackService : IDisposable
             string? path = await ReadRequestPath(stream, token).ConfigureAwait(false);
             if (path == null) { await Send(stream, 400, "Bad Request", "text/plain", "bad request", token).ConfigureAwait(false); return; }
             var route = RouteOf(path);
-            if (route == null) { await Send(stream, 404, "Not Found", "text/plain", "not found", token).ConfigureAwait(false); return; }
+            if (route == null)
+            {
+                var tips = TipsText(path);
+                if (tips != null) await Send(stream, 200, "OK", "application/json", tips, token).ConfigureAwait(false);
+                else await Send(stream, 404, "Not Found", "text/plain", "not found", token).ConfigureAwait(false);
+                return;
+            }
             int r = (int)route.Value;
             Interlocked.Increment(ref _counts[r]);
             switch ((LoopbackFault)Volatile.Read(ref _faults[r]))
@@ -176,6 +191,16 @@ public sealed class LoopbackService : IDisposable
         LoopbackRoute.Reachability => ("text/plain", "ok"),
         _ => ("application/json", WorldTimeDocument.VersionDocument(VersionCode)),
     };
+
+    private string? TipsText(string path)
+    {
+        var folder = TipsFolder;
+        if (folder == null || !path.StartsWith(TipsPathPrefix, StringComparison.Ordinal) || !path.EndsWith(".json", StringComparison.Ordinal)) return null;
+        var code = path[TipsPathPrefix.Length..^".json".Length];
+        if (code.Length != 2 || !char.IsAsciiLetterLower(code[0]) || !char.IsAsciiLetterLower(code[1])) return null;
+        try { return File.ReadAllText(Path.Combine(folder, code + ".json")); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
 
     private static LoopbackRoute? RouteOf(string path) => path switch
     {

@@ -31,6 +31,8 @@ public sealed class ProductSettings
     public const string OtherRideGameStoreUrlKey = "OtherRideGameStoreUrl";
     /// <summary>Store page of the maker's idle game.</summary>
     public const string IdleGameStoreUrlKey = "IdleGameStoreUrl";
+    /// <summary>Address of the tips document of a language, "{lang}" standing for its two-letter code; empty reads only the packaged tips.</summary>
+    public const string TipsDocumentUrlKey = "TipsDocumentUrl";
 
     /// <summary>File name of the product document, in the packaged settings folder and in the data folder.</summary>
     public const string FileName = "product.json";
@@ -47,6 +49,7 @@ public sealed class ProductSettings
         new(LeaderboardIdKey, "rovaly_completed_rides"),
         new(OtherRideGameStoreUrlKey, "https://rovaly-simulator.example/games/ride"),
         new(IdleGameStoreUrlKey, "https://rovaly-simulator.example/games/idle"),
+        new(TipsDocumentUrlKey, "https://rovaly-simulator.example/app/tips/{lang}.json"),
     };
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);

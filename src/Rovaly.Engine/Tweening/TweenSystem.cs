@@ -107,8 +107,7 @@ public sealed class TweenSystem
 
     internal void ReportError(Tween tween, string what, Exception e)
     {
-        _host.Log.Warning($"Tween {what} on '{tween.Target.Name}' failed: {e.GetType().Name}: {e.Message}");
-        _host.ReportComponentError(e);
+        _host.ReportFailure($"Tween {what} on '{tween.Target.Name}' failed", e);
     }
 
     private static int KillWhere(GameObject? target, Component? owner, bool complete, List<Tween> list)

@@ -103,7 +103,6 @@ internal static class UiEventList
     {
         var host = owner?.GameObject?.World.Host ?? Hosting.GameHost.Current;
         string who = owner?.GameObject != null ? $"'{owner.GameObject.Name}'" : "a widget";
-        host?.Log.Warning($"UI handler on {who} failed: {e.GetType().Name}: {e.Message}");
-        host?.ReportComponentError(e);
+        host?.ReportFailure($"UI handler on {who} failed", e);
     }
 }

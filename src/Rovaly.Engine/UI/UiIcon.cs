@@ -5,6 +5,8 @@ public enum UiIcon
 {
     None, Coin, Fuel, Lock, Tick, Cross, ArrowLeft, ArrowRight, ArrowUp, ArrowDown,
     Play, Pause, Stop, Gear, Music, Cart, Star, Bolt, Speaker, Light,
+    /// <summary>The fuel can crossed out: no fuel left (the plain <see cref="Fuel"/> is the can itself).</summary>
+    FuelEmpty,
 }
 
 /// <summary>The icons' names as scenes write them ("coin", "arrow_left", …).</summary>
@@ -14,6 +16,7 @@ public static class UiIcons
     {
         "", "coin", "fuel", "lock", "tick", "cross", "arrow_left", "arrow_right", "arrow_up", "arrow_down",
         "play", "pause", "stop", "gear", "music", "cart", "star", "bolt", "speaker", "light",
+        "fuel_empty",
     };
 
     /// <summary>The name of an icon ("" for none).</summary>

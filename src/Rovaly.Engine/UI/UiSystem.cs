@@ -62,7 +62,7 @@ public sealed partial class UiSystem
         {
             var item = items[i];
             if (item.Kind != UiDrawKind.Node) continue;
-            var r = item.Rect!;
+            var r = item.Rect;
             if (!TakesPointer(r) || !r.ScreenRect.Contains(point) || !item.Clip.Contains(point)) continue;
             return r;
         }

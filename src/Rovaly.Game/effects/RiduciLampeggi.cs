@@ -20,7 +20,7 @@ public static class RiduciLampeggi
     public const float OnLevel = 0.6f, OffLevel = 0.25f;
 
     /// <summary>True when the player asked for less flashing.</summary>
-    public static bool IsOn(GameHost host) => host.Settings.GetInt(Key) != 0;
+    public static bool IsOn(GameHost host) => GameSettings.ReduceFlashing(host);
 
     /// <summary>The lit and dark times of one pulse, stretched while reduced to last at least <see cref="MinCycleSeconds"/>.</summary>
     public static (float On, float Off) Cycle(float on, float off, bool reduced)

@@ -14,7 +14,7 @@ public sealed class ConsoleKeyboard : Component
     public UiButton? clockwise, counterClockwise, stop, pistonLeft, pistonRight;
     public UiSlider? speed;
 
-    /// <summary>How far one press of the up or down arrow moves the speed slider.</summary>
+    /// <summary>How far one press of the up or down arrow moves a continuous speed slider; a stepped one moves a whole step.</summary>
     public float speedStep = 0.05f;
 
     public Key clockwiseKey = Key.E, counterClockwiseKey = Key.Q, stopKey = Key.S;
@@ -32,8 +32,10 @@ public sealed class ConsoleKeyboard : Component
         _rightHeld = Hold(pistonRight, input.GetKey(pistonRightKey), _rightHeld);
         if (speed != null && Usable(speed))
         {
-            if (input.GetKeyDown(faster)) speed.Value += speedStep;
-            if (input.GetKeyDown(slower)) speed.Value -= speedStep;
+            // A smaller move would be rounded back to the same whole step and do nothing.
+            float step = speed.WholeNumbers ? MathF.Max(1f, MathF.Round(speedStep)) : speedStep;
+            if (input.GetKeyDown(faster)) speed.Value += step;
+            if (input.GetKeyDown(slower)) speed.Value -= step;
         }
     }
 

@@ -65,6 +65,7 @@ public sealed class TerminaGIro_Result_Panel : Component
         prezzoTicket = ticketPricesController?.CurrentSlotPrice() ?? 0;
         percentBoost = tempVarClass != null ? RideTables.SpeakerBonusPercent(tempVarClass.SpeakerLevel(slot)) : 0;
         ricompensaTot = RideTables.Takings(prezzoTicket, CycleLinks.OnBoardCount(), percentBoost);
+        Platform.PlatformServices.GameServices(Host).ReportRide(slot, ricompensaTot);
         ShowTexts();
     }
 

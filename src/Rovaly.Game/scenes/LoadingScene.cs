@@ -15,6 +15,7 @@ public static class LoadingScene
 {
     public static void Build(World world)
     {
+        CaricaSettings.AddTo(world);
         var camera = world.Create("CameraCaricamento").AddComponent<Camera>();
         camera.Background = Color.FromHex("#12122A");
 
@@ -55,8 +56,10 @@ public static class LoadingScene
         var card = ShellUi.Modal(canvas, "NoInternetPanel", "NoInternet_Title", 1100, 600, out var root);
         Ui.Image(card, "NoInternet_Icona", UiPlace.At(UiAnchor.TopLeft, 60, 34, 72, 72), ShellUi.Warn, UiIcon.Cross).RaycastTarget = false;
         ShellUi.Body(card, "NoInternet_Body", "NoInternet_Body");
-        ShellUi.CardButton(card, "RiprovaConnessioneBtn", "Riprova", 0, 2, 1100, gate.RiprovaConnessione, ShellUi.Go);
-        ShellUi.CardButton(card, "NoInternetEsciBtn", "EsciDalGioco", 1, 2, 1100, gate.EsciDalGioco, ShellUi.Stop);
+        ShellUi.CardButton(card, "RiprovaConnessioneBtn", "Riprova", 0, 3, 1100, gate.RiprovaConnessione, ShellUi.Go);
+        // Without the network the quick game still plays: the way back to it must not be quitting.
+        ShellUi.CardButton(card, "NoInternetMenuBtn", "TornaMenu", 1, 3, 1100, gate.TornaAlMenu);
+        ShellUi.CardButton(card, "NoInternetEsciBtn", "EsciDalGioco", 2, 3, 1100, gate.EsciDalGioco, ShellUi.Stop);
         root.SetActive(false);
         return root;
     }

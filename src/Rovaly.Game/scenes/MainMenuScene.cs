@@ -4,7 +4,9 @@ using Rovaly.Engine.Rendering;
 using Rovaly.Engine.UI;
 using Rovaly.Game.Scenes.Career;
 using Rovaly.Game.Scenes.Ride;
+using Rovaly.Game.Scenes.Settings;
 using Rovaly.Game.Shell;
+using Rovaly.Game.State;
 
 namespace Rovaly.Game.Scenes;
 
@@ -17,6 +19,7 @@ public static class MainMenuScene
     public static void Build(World world)
     {
         var model = RideModel.Career[0];
+        CaricaSettings.AddTo(world);
         FairgroundEnvironment.Build(world, model);
         RideBuilder.Build(world, model);
         var orbit = world.Create("CameraMenu");
@@ -30,7 +33,9 @@ public static class MainMenuScene
         var canvas = ShellUi.Canvas(world, "MenuCanvas", 0);
         BuildMenu(canvas, menu);
         MainMenuPanels.Build(world, menu);
+        MainMenuServices.Build(world, menu, canvas, SettingsMenu.Build(world, new SettingsMenuParts()).settingsPanel);
         WelcomeOverlay.Build(world, "WelcomeCanvas");
+        GamepadFocus.AddTo(world);
     }
 
     private static void BuildMenu(GameObject canvas, MenuPrincipaleController menu)

@@ -7,6 +7,8 @@ using Rovaly.Game.Scenes.Career;
 using Rovaly.Game.Scenes.Console;
 using Rovaly.Game.Scenes.QuickGame;
 using Rovaly.Game.Scenes.Ride;
+using Rovaly.Game.Scenes.Settings;
+using Rovaly.Game.State;
 
 namespace Rovaly.Game.Scenes;
 
@@ -18,14 +20,15 @@ public static class QuickGameScene
 {
     public const string SettingsButtonName = "ImpostazioniPartitaVeloceBtn";
     public const string SettingsPanelName = QuickGameShellSetup.SettingsPanelName;
-    public const string SettingsCloseName = "ChiudiImpostazioniBtn";
-    public const string MechanicsButtonName = "MeccanicheBtn";
+    public const string SettingsCloseName = SettingsMenu.CloseName;
+    public const string MechanicsButtonName = SettingsMenu.MechanicsButtonName;
     public const string MechanicsPanelName = "MeccanicheGiocoPanel";
     public static readonly string[] SensitivityButtonNames = { "SensibilitaAltaBtn", "SensibilitaMediaBtn", "SensibilitaBassaBtn" };
 
     public static void Build(World w)
     {
         var model = RideModel.QuickGame;
+        var settings = CaricaSettings.AddTo(w, w.Create("AudioController"));
         FairgroundEnvironment.Build(w, model);
         var ride = RideBuilder.Build(w, model);
         var systems = w.Create("Sistemi");
@@ -70,19 +73,23 @@ public static class QuickGameScene
         ui.AddKeyboard();
         QuickShowSetup.AddTo(w, ride, ui, systems);
 
-        BuildSettings(w, canvas, pistons, dropRight, dropLeft);
+        BuildSettings(w, settings.audioController, pistons, dropRight, dropLeft);
+        QuickGameCustomisationSetup.AddTo(w, ride, systems);
         // The shell finds the panels above by name, so it goes last.
         QuickGameShellSetup.AddTo(w, canvas, model);
     }
 
-    private static void BuildSettings(World w, GameObject canvas, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft)
+    private static void BuildSettings(World w, GameObject? audio, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft) =>
+        SettingsMenu.Build(w, new SettingsMenuParts
+        {
+            AudioController = audio,
+            Mechanics = (card, close) => BuildMechanics(w, card, close, pistons, dropRight, dropLeft),
+        });
+
+    private static GameObject BuildMechanics(World w, GameObject panel, GameObject close, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft)
     {
         var loc = w.Host.Localisation;
-        var panel = Ui.Panel(canvas, SettingsPanelName, UiPlace.Centered(900, 780));
-        Ui.Text(panel, "Titolo", loc.Get("Impostazioni"), UiPlace.At(UiAnchor.Top, 0, 30, 800, 80), 52).Bold = true;
-        var close = Ui.Button(panel, SettingsCloseName, loc.Get("Chiudi"), UiPlace.At(UiAnchor.Bottom, 0, -36, 320, 100), () => panel.SetActive(false));
-        var mechanics = Ui.Panel(panel, MechanicsPanelName, UiPlace.Stretch(40, 130, 40, 40), Color.FromHex("#141A28"));
-        Ui.Button(panel, MechanicsButtonName, loc.Get("SensibilitaPistoni_Title"), UiPlace.At(UiAnchor.Center, 0, -40, 560, 110), () => mechanics.SetActive(true));
+        var mechanics = Ui.Panel(panel, MechanicsPanelName, UiPlace.Stretch(24, 24, 24, 24), Color.FromHex("#141A28"));
         Ui.Text(mechanics, "Titolo", loc.Get("SensibilitaPistoni_Title"), UiPlace.At(UiAnchor.Top, 0, 20, 700, 70), 44).Bold = true;
 
         var component = mechanics.AddComponent<MeccanicheGiocoPanel>();
@@ -97,11 +104,11 @@ public static class QuickGameScene
         }
         Ui.Button(mechanics, "ChiudiMeccanicheBtn", loc.Get("Chiudi"), UiPlace.At(UiAnchor.Bottom, 0, -20, 300, 80), component.ChiudiPanel);
         component.controllerPistoni = pistons;
-        component.mainSettingsPanelCloseBtn = close.GameObject;
+        component.mainSettingsPanelCloseBtn = close;
         component.controlloDiscesaDx = dropRight;
         component.controlloDiscesaSx = dropLeft;
 
         mechanics.SetActive(false);
-        panel.SetActive(false);
+        return mechanics;
     }
 }

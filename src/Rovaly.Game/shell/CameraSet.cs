@@ -25,6 +25,8 @@ public abstract class CameraSet : Component
         cam = Host.Settings.GetInt(Key);
         AllOff();
         Selected()?.SetActive(true);
+        // The label names the camera restored, not the one the scene was built with; none for a stored index outside the set.
+        ShowNumber();
     }
 
     protected override void OnEnable() => Selected()?.SetActive(true);
@@ -36,8 +38,13 @@ public abstract class CameraSet : Component
         cam = cam >= last ? 0 : cam + 1;
         AllOff();
         Selected()?.SetActive(true);
-        if (cameraNumText != null) cameraNumText.Text = cam.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowNumber();
         Host.Settings.SetInt(Key, cam);
+    }
+
+    private void ShowNumber()
+    {
+        if (cameraNumText != null) cameraNumText.Text = Selected() != null ? cam.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
     }
 
     private GameObject? Selected()

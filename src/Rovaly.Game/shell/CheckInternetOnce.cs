@@ -26,6 +26,9 @@ public sealed class CheckInternetOnce : Component
 
     public void EsciDalGioco() => Host.Quit();
 
+    /// <summary>Back to the main menu, where the quick game plays without a network.</summary>
+    public void TornaAlMenu() => Host.Scenes.LoadScene(GameScenes.MenuPrincipale);
+
     private IEnumerator<object?> Check()
     {
         var request = Host.Web.Get(Host.Product.ReachabilityUrl);

@@ -49,9 +49,9 @@ public static class MainMenuPanels
 
         var flash = ShellUi.Modal(canvas, "FlashWarningPanel", "FlashWarning_Title", 1200, 640, out var flashRoot);
         Ui.Image(flash, "FlashWarning_Icona", UiPlace.At(UiAnchor.TopLeft, 60, 34, 72, 72), ShellUi.Warn, UiIcon.Bolt).RaycastTarget = false;
-        ShellUi.Body(flash, "FlashWarning_Body", "FlashWarning_Body", 230);
-        Scenes.Show.ShowUi.ReduceFlashing(flash, 1200);
-        ShellUi.CardButton(flash, "AccettaFlashWarningBtn", "FlashWarning_Accetta", 0, 1, 1200, menu.AccettaFlashWarning, ShellUi.Warn);
+        ShellUi.Body(flash, "FlashWarning_Body", "FlashWarning_Body");
+        ShellUi.CardButton(flash, "RiduciLampeggiWarningBtn", "FlashWarning_Riduci", 0, 2, 1200, menu.AccettaFlashWarningRiducendo, ShellUi.Calm);
+        ShellUi.CardButton(flash, "AccettaFlashWarningBtn", "FlashWarning_Accetta", 1, 2, 1200, menu.AccettaFlashWarning, ShellUi.Warn);
         menu.flashWarningPanel = flashRoot;
     }
 

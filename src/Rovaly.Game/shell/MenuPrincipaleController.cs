@@ -22,7 +22,7 @@ public sealed class MenuPrincipaleController : Component
     {
         recensioneBtn?.SetActive(true);
         leaderboardBtn?.SetActive(true);
-        if (gameVersion != null) gameVersion.Text = "vers. " + VersionLabel.Of(Host);
+        if (gameVersion != null) gameVersion.Text = VersionLabel.Of(Host);
         flashWarningPanel?.SetActive(Host.Settings.GetInt(PrefKeys.FlashWarning) == 0);
         terminiECondizioniPanel?.SetActive(Host.Settings.GetInt(PrefKeys.TerminiCondizioni) == 0);
     }
@@ -53,15 +53,22 @@ public sealed class MenuPrincipaleController : Component
         flashWarningPanel?.SetActive(false);
     }
 
+    /// <summary>Accepts the warning asking for fewer and softer flashes, which the effects then honour.</summary>
+    public void AccettaFlashWarningRiducendo()
+    {
+        Host.Settings.SetInt(PrefKeys.RiduciLampeggi, 1);
+        AccettaFlashWarning();
+    }
+
     public void AccettaTerminiECondizioni()
     {
         Host.Settings.SetInt(PrefKeys.TerminiCondizioni, 1);
         terminiECondizioniPanel?.SetActive(false);
     }
 
-    public void PrivacyPolicy() => Host.Shell.OpenUrl(Host.Product.PrivacyPolicyUrl);
-    public void TerminiECondizioni() => Host.Shell.OpenUrl(Host.Product.TermsUrl);
-    public void LasciaRecensione() => Host.Shell.OpenUrl(Host.Product.StorePageUrl);
+    public void PrivacyPolicy() => AddressPanel.Open(this, Host.Product.PrivacyPolicyUrl);
+    public void TerminiECondizioni() => AddressPanel.Open(this, Host.Product.TermsUrl);
+    public void LasciaRecensione() => AddressPanel.Open(this, Host.Product.StorePageUrl);
     public void AltriGiochi() => altriGiochiPanel?.SetActive(true);
     public void EsciDalGioco() => Host.Quit();
 }

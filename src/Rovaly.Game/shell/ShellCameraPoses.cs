@@ -19,12 +19,18 @@ public static class ShellCameraPoses
     {
         var round = Round(m);
         float r = m.BowlRadius;
+        // On the models with a rear graphics panel a wall stands across the entrance side, just
+        // past the foot of the stairs: the entrance camera stands in front of it, beside the stairs.
+        var entrance = RideBuilder.HasRearPanel(m)
+            ? new Pose("CameraEntrata", new Vector3(r + 1.6f, 1.0f, r + 3.3f), new Vector3(-0.6f, -1.3f, r + 0.8f))
+            : new Pose("CameraEntrata", new Vector3(2.8f, 0.4f, r + 6.5f), new Vector3(0, -1.4f, r + 1.2f));
         return new[]
         {
             round[0] with { Name = "CameraUno" }, round[1] with { Name = "CameraDue" }, round[2] with { Name = "CameraTre" },
             round[3] with { Name = "CameraQuat" }, round[4] with { Name = "CameraCinq" },
-            new Pose("CameraEntrata", new Vector3(2.8f, 0.4f, r + 6.5f), new Vector3(0, -1.4f, r + 1.2f)),
-            new Pose("CameraUscita", new Vector3(2.8f, 0.4f, -r - 6.5f), new Vector3(0, -1.4f, -r - 1.2f)),
+            entrance,
+            // Over the ticket booth, which stands here on the larger models: lower, the camera would be inside it.
+            new Pose("CameraUscita", new Vector3(2.8f, 1.4f, -r - 6.5f), new Vector3(0, -1.4f, -r - 1.2f)),
         };
     }
 
@@ -42,7 +48,10 @@ public static class ShellCameraPoses
             new Pose("Camera2", new Vector3(r + 9f, 3.2f, 2.5f), centre),
             new Pose("Camera3", new Vector3(-5f, r + 9f, r + 6f), new Vector3(0, -1.2f, 0)),
             new Pose("Camera4", new Vector3(r + 2.6f, -0.5f, -r - 2.2f), new Vector3(0, -0.4f, 0)),
-            new Pose("Camera5", new Vector3(8f, 2.2f, r + 12f), centre),
+            // From far out on the entrance side; over the top of the rear graphics panel where there is one.
+            RideBuilder.HasRearPanel(m)
+                ? new Pose("Camera5", new Vector3(6f, 6f, r + 9f), centre)
+                : new Pose("Camera5", new Vector3(8f, 2.2f, r + 12f), centre),
         };
     }
 

@@ -16,7 +16,7 @@ public sealed class WelcomePanelScript : Component
 
     protected override void Start()
     {
-        if (versionText != null) versionText.Text = "vers: " + VersionLabel.Of(Host);
+        if (versionText != null) versionText.Text = VersionLabel.Of(Host);
         _ = Host.Settings.GetInt(PrefKeys.FlashAvviso);
         Invoke(Hide, ShowSeconds);
     }

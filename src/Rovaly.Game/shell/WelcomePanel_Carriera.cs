@@ -12,7 +12,7 @@ public sealed class WelcomePanel_Carriera : Component
 
     protected override void Start()
     {
-        if (versionText != null) versionText.Text = "vers: " + VersionLabel.Of(Host);
+        if (versionText != null) versionText.Text = VersionLabel.Of(Host);
         Invoke(() => GameObject.SetActive(false), ShowSeconds);
     }
 }

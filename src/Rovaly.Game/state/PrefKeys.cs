@@ -24,8 +24,6 @@ public static class PrefKeys
     /// <summary>A float.</summary>
     public const string GameVersion = "GameVersion";
     public const string FlashAvviso = "FlashAvviso";
-    /// <summary>Reduce flashing: 1 makes strobes and flickering lights pulse slower and softer, 0 (or absent) leaves them.</summary>
-    public const string RiduciLampeggi = "RiduciLampeggi";
     public const string UnlockLights = "UnlockLights";
     public const string InterstitialCounter = "InterstitialCounter";
     public const string RewardVideoCounter = "RewardVideoCounter";
@@ -46,4 +44,20 @@ public static class PrefKeys
     public const string TutorialMontaggioDone = "TutorialMontaggioDone";
     /// <summary>A text.</summary>
     public const string currentDirectory = "currentDirectory";
+
+    // The desktop's own settings, beside the game settings above.
+    /// <summary>Window mode: 0 in a window, 1 full screen.</summary>
+    public const string ModalitaFinestra = "ModalitaFinestra";
+    /// <summary>Size of the window, as an index into the display's list of sizes (0 the smallest).</summary>
+    public const string DimensioneFinestra = "DimensioneFinestra";
+    /// <summary>A float, 0 to 1; absent means full volume.</summary>
+    public const string VolumeGenerale = "VolumeGenerale";
+    /// <summary>A float, 0 to 1; absent means full volume.</summary>
+    public const string VolumeMusica = "VolumeMusica";
+    /// <summary>1 when the player asked for fewer and softer flashes (strobes and the like).</summary>
+    public const string RiduciLampeggi = "RiduciLampeggi";
+    /// <summary>A text: the chosen language's code; empty follows the device.</summary>
+    public const string Lingua = "Lingua";
+    /// <summary>Return reminders: 0 on, 1 off.</summary>
+    public const string Promemoria = "Promemoria";
 }

@@ -72,20 +72,30 @@ public sealed class ScriptRunnerTests
         }
     }
 
-    [Fact]
-    public void Failed_actions_are_reported_by_line_and_the_rest_of_the_script_still_runs()
+    [Theory]
+    [InlineData("click Missing", "script line 2 (click Missing) failed: no widget named Missing")]
+    [InlineData("scene Nowhere", "script line 2 (scene Nowhere) failed: unknown scene 'Nowhere'")]
+    [InlineData("screenshot broken.png", "script line 2 (screenshot broken.png) failed: disk full")]
+    public void The_first_failed_action_is_reported_by_line_and_ends_the_script(string failing, string message)
     {
-        var (h, r, ui, shots) = Start("click Missing\nscene Nowhere\nscene ProvaPiattaforma\nwaitframes 1\nclick Play\nquit\n");
+        var (h, r, ui, _) = Start($"click Play\n{failing}\nscene ProvaPiattaforma\nwaitframes 1\nclick Play\nscreenshot after.png\n");
         using (h)
         {
-            for (int i = 0; i < 10 && !r.QuitRequested; i++) Frame(h, r, shots);
+            var shots = new List<string>();
+            for (int i = 0; i < 10 && !r.QuitRequested; i++)
+            {
+                r.BeforeFrame(h.Host);
+                h.Step();
+                r.AfterDraw(p => { shots.Add(p); return p == "broken.png" ? "disk full" : null; });
+            }
+            h.Step(3);
 
-            Assert.Equal(2, r.Failures.Count);
-            Assert.StartsWith("script line 1 (click Missing) failed: no widget named Missing", r.Failures[0]);
-            Assert.Contains("script line 2", r.Failures[1]);
-            Assert.Contains("unknown scene 'Nowhere'", r.Failures[1]);
-            Assert.Equal(GameScenes.TestScene, h.Host.Scenes.ActiveSceneName);
-            Assert.Equal("click Play", ui.Calls[^1]);
+            Assert.True(r.QuitRequested);
+            Assert.StartsWith(message, Assert.Single(r.Failures));
+            // Nothing after the failure ran: no scene change, no second click, no picture.
+            Assert.Equal(GameScenes.MenuPrincipale, h.Host.Scenes.ActiveSceneName);
+            Assert.Equal(failing.StartsWith("click") ? new[] { "click Play", "click Missing" } : new[] { "click Play" }, ui.Calls);
+            Assert.DoesNotContain("after.png", shots);
         }
     }
 

@@ -1,4 +1,5 @@
 using Rovaly.Desktop.Platform;
+using Rovaly.Engine.Services;
 
 namespace Rovaly.EndToEnd.Tests.Platform;
 
@@ -23,8 +24,24 @@ public sealed class DesktopShellTests
     public void A_refused_address_is_logged_and_nothing_is_started()
     {
         var log = new List<string>();
-        new DesktopShell(log.Add).OpenUrl("file:///etc/passwd");
+        var opening = new DesktopShell(log.Add).OpenUrl("file:///etc/passwd");
         Assert.Single(log);
         Assert.StartsWith("Refused to open", log[0]);
+        Assert.Equal(UrlOpeningState.Failed, opening.State);
+    }
+
+    [Theory]
+    // The opener's answer decides: found and content, found and complaining (no browser), or missing.
+    [InlineData("true", UrlOpeningState.Opened)]
+    [InlineData("false", UrlOpeningState.Failed)]
+    [InlineData("/nonexistent/xdg-open", UrlOpeningState.Failed)]
+    public void Whether_the_address_opened_is_reported_back(string opener, UrlOpeningState expected)
+    {
+        if (OperatingSystem.IsWindows()) return; // the shell itself opens addresses there
+        var opening = new DesktopShell(_ => { }, opener).OpenUrl("https://example.com/rovaly");
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (opening.State == UrlOpeningState.Pending && DateTime.UtcNow < until) Thread.Sleep(10);
+        Assert.Equal(expected, opening.State);
+        if (expected == UrlOpeningState.Failed) Assert.Contains(opener, opening.Problem);
     }
 }

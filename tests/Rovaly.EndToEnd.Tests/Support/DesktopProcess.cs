@@ -26,6 +26,13 @@ public sealed class DesktopProcess : IDisposable
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Rovaly.Desktop.dll");
 
+    /// <summary>The game's log file of the run (information lines go there, not to the console).</summary>
+    public string LogText()
+    {
+        var path = Path.Combine(DataDir, "rovaly.log");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
     public string WriteFile(string name, string text)
     {
         var path = Path.Combine(DataDir, name);
@@ -33,7 +40,10 @@ public sealed class DesktopProcess : IDisposable
         return path;
     }
 
-    public RunResult Run(TimeSpan timeout, bool needsDisplay, params string[] args)
+    public RunResult Run(TimeSpan timeout, bool needsDisplay, params string[] args) => Run(timeout, needsDisplay, null, args);
+
+    /// <summary>Runs with changes to the environment: a null value removes the variable.</summary>
+    public RunResult Run(TimeSpan timeout, bool needsDisplay, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = DataDir };
         if (needsDisplay && !Display.HasDisplay && Display.XvfbRun is { } xvfb)
@@ -47,6 +57,8 @@ public sealed class DesktopProcess : IDisposable
         psi.ArgumentList.Add(DataDir);
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment.Remove("ROVALY_DATA_DIR");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) psi.Environment.Remove(name); else psi.Environment[name] = value;
 
         using var p = new Process { StartInfo = psi };
         var stdout = new StringBuilder(); var stderr = new StringBuilder();

@@ -52,7 +52,7 @@ public sealed class AutopilotTests
         WriteSave(run, fuel: 5);
         var script = run.WriteFile("autopilot.txt", Script);
         var result = run.Run(Timeout, needsDisplay: true, "--scene", "Carriera_Rovaly_Uno", "--autopilot", "--offline",
-            "--frame-time", "0.05", "--script", script, "--no-audio", "--seed", "5");
+            "--frame-time", "0.05", "--script", script, "--no-audio", "--seed", "5", "--verbose");
 
         Assert.True(result.ExitCode == 0, result.All);
         Assert.Contains("Autopilot: ride 1 under way with 4 aboard", result.Output);

@@ -41,6 +41,21 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("line 1", result.Errors);
     }
 
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4711", "cannot reach the display ':4711'")]
+    public void Without_a_display_the_game_says_so_in_one_line_with_the_way_out_and_exits_2(string? display, string expected)
+    {
+        using var run = new DesktopProcess();
+        var result = run.Run(TimeSpan.FromSeconds(30), needsDisplay: false,
+            new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--scene", "ProvaPiattaforma");
+
+        Assert.True(result.ExitCode == 2, result.All);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expected, line);
+        Assert.Contains("xvfb-run", line);
+    }
+
     [Fact]
     public void Help_lists_the_options_and_exits_0()
     {

@@ -41,16 +41,19 @@ public sealed class ScriptedRunTests
     }
 
     [DisplayFact]
-    public void A_failing_script_action_names_its_line_and_the_run_exits_non_zero()
+    public void A_failing_script_action_names_its_line_and_ends_the_run_with_exit_code_1()
     {
         using var run = new DesktopProcess();
-        var script = run.WriteFile("bad.txt", "waitframes 2\nscene NoSuchScene\nquit\n");
+        var after = Path.Combine(run.DataDir, "after.png");
+        // No quit: the failure itself must end the run, before the picture that follows it.
+        var script = run.WriteFile("bad.txt", $"waitframes 2\nscene NoSuchScene\nwaitframes 2\nscreenshot {after}\nwait 600\n");
 
         var result = run.Run(Timeout, needsDisplay: true, "--scene", "ProvaPiattaforma", "--script", script, "--no-audio");
 
         Assert.True(result.ExitCode == 1, result.All);
         Assert.Contains("script line 2", result.Errors);
         Assert.Contains("NoSuchScene", result.Errors);
+        Assert.False(File.Exists(after), "the script went on after its failing action");
     }
 
     [DisplayFact]
@@ -62,7 +65,9 @@ public sealed class ScriptedRunTests
         var result = run.Run(Timeout, needsDisplay: true, "--scene", "ProvaPiattaforma", "--quit-after-frames", "20");
 
         Assert.True(result.ExitCode == 0, result.All);
-        Assert.Contains("Scene 'ProvaPiattaforma' loaded", result.Output);
+        // Routine information goes to the log file only; the console is kept for what needs attention.
         Assert.True(File.Exists(Path.Combine(run.DataDir, "rovaly.log")), "no log file in the data folder");
+        Assert.Contains("Scene 'ProvaPiattaforma' loaded", run.LogText());
+        Assert.DoesNotContain("Scene 'ProvaPiattaforma' loaded", result.Output);
     }
 }

@@ -26,7 +26,7 @@ public sealed class ShellWalkTests
         }
         // The career exit saved: the next visit resumes in the slot played last.
         Assert.True(File.Exists(Path.Combine(run.DataDir, "config.json")), "the career exit left no save file");
-        Assert.Contains("Scene 'Carriera_Rovaly_Uno' loaded", result.All);
+        Assert.Contains("Scene 'Carriera_Rovaly_Uno' loaded", run.LogText());
     }
 
     [DisplayFact]
@@ -40,6 +40,7 @@ public sealed class ShellWalkTests
         Assert.True(result.ExitCode == 0, result.All);
         var panel = PngImage.Load(Path.Combine(run.DataDir, "shell_offline_01_no_connection_panel.png"));
         Assert.True(panel.BrightnessVariance() > 50);
-        Assert.DoesNotContain("Scene 'Carriera_Rovaly_Uno' loaded", result.All);
+        Assert.DoesNotContain("Scene 'Carriera_Rovaly_Uno' loaded", run.LogText());
+        Assert.Contains("Scene 'CaricamentoCarriera' loaded", run.LogText());
     }
 }

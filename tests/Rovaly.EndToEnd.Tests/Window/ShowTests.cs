@@ -11,16 +11,17 @@ public sealed class ShowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
-    /// <summary>A career on the third ride with every device charged.</summary>
+    /// <summary>A career on the third ride with every device bought and charged.</summary>
     private static void WriteCharged(DesktopProcess run)
     {
-        var fields = new Dictionary<string, int> { ["coins"] = 100, ["fuel_Amount"] = 5, ["rovalyModel"] = 3 };
+        var fields = new Dictionary<string, object> { ["coins"] = 100, ["fuel_Amount"] = 5, ["rovalyModel"] = 3 };
         foreach (var part in new[] { "motore_Livello", "pistoni_Livello", "generatore_Livello", "speakerLevel" }) fields[part + "_Tre"] = 1;
         foreach (var d in new[] { "macchinaFumo", "flameTower", "cannoneFumo", "spark" })
         {
             fields[d + "_Percent_Tre"] = 100;
             fields[d + "_Level_Tre"] = 1;
         }
+        foreach (var d in new[] { "macchinaFumo", "testaMobile", "flameTower", "cannoneFumo", "spark", "sparaCoriandoli" }) fields[d + "_Unlock_Tre"] = true;
         fields["sparaCoriandoli_Ammo_Tre"] = 3;
         fields["sparaCoriandoli_Level_Tre"] = 3;
         var text = Encrypt_Decrypt.EncryptDecrypt(JsonSerializer.Serialize(fields), SaveFileSettings.ScrambleKey);

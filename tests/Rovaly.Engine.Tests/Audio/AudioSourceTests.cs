@@ -113,3 +113,27 @@ public class AudioSourceTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("bad", float.NaN));
     }
 }
+
+[Collection("Host")]
+public class AudioChannelTests
+{
+    [Theory]
+    [InlineData(AudioChannel.Effects, 1f, 1f, false, 0.5f)]
+    [InlineData(AudioChannel.Effects, 0.5f, 1f, false, 0.25f)]
+    [InlineData(AudioChannel.Effects, 1f, 1f, true, 0f)]
+    [InlineData(AudioChannel.Music, 0.5f, 0.4f, false, 0.1f)]
+    [InlineData(AudioChannel.Ambience, 2f, -1f, false, 0f)] // clamped: master 1, channel 0
+    public void A_source_plays_at_its_volume_times_its_channels_gain(AudioChannel channel, float master, float channelVolume, bool muted, float expected)
+    {
+        AudioSource source = null!;
+        using var run = OneSceneHost.Start(w => source = w.Create("Speaker").AddComponent<AudioSource>());
+        source.Channel = channel;
+        source.Volume = 0.5f;
+        run.Host.Audio.Master = master;
+        run.Host.Audio.SetVolume(channel, channelVolume);
+        run.Host.Audio.SetMuted(channel, muted);
+        // Another channel's mute never reaches this source.
+        run.Host.Audio.SetMuted(channel == AudioChannel.Music ? AudioChannel.Effects : AudioChannel.Music, true);
+        Assert.Equal(expected, source.EffectiveVolume, 3);
+    }
+}

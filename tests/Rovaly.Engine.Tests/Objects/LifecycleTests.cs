@@ -107,6 +107,50 @@ public sealed class LifecycleTests
         Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start" }, journal.Take(3));
     }
 
+    /// <summary>Builds a copy of a template while it wakes, as a spawner's Awake would.</summary>
+    private sealed class Spawner : Component
+    {
+        public List<string> Journal = new();
+        public ObjectTemplate? Template;
+        protected override void Awake()
+        {
+            Journal.Add("spawner.Awake begins");
+            if (Template != null) World.Instantiate(Template);
+            Journal.Add("spawner.Awake ends");
+        }
+        protected override void OnEnable() => Journal.Add("spawner.OnEnable");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_copy_built_while_waking_is_woken_inside_the_call_and_the_waker_is_enabled_only_after_its_Awake(bool inSceneBuild)
+    {
+        var journal = new List<string>();
+        var template = new ObjectTemplate("Spawned", w =>
+        {
+            var go = w.Create("Spawned");
+            var p = go.AddComponent<Probe>(); p.Journal = journal; p.Label = "spawned";
+            return go;
+        });
+        void Build(World w)
+        {
+            var s = w.Create("Spawner").AddComponent<Spawner>();
+            s.Journal = journal; s.Template = template;
+            var later = w.Create("Later").AddComponent<Probe>(); later.Journal = journal; later.Label = "later";
+        }
+        using var host = Fixtures.Scene(w => { if (inSceneBuild) Build(w); });
+        // At run time the same happens inside one template copy: the spawner and its neighbour come together.
+        if (!inSceneBuild) host.World.Instantiate(new ObjectTemplate("Pair", w => { Build(w); return w.Objects[^1]; }));
+
+        var wakes = journal.Where(j => j.Contains("Awake") || j.EndsWith("OnEnable")).ToList();
+        Assert.Equal(new[]
+        {
+            "spawner.Awake begins", "spawned.Awake", "spawned.OnEnable", "spawner.Awake ends", "spawner.OnEnable",
+            "later.Awake", "later.OnEnable",
+        }, wakes);
+    }
+
     private sealed class Thrower : Component
     {
         public int Updates;

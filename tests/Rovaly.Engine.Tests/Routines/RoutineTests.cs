@@ -88,6 +88,43 @@ public sealed class RoutineTests
         Assert.True(r2.IsFinished);
     }
 
+    [Theory]
+    [InlineData("stop all")]
+    [InlineData("disable the object")]
+    [InlineData("stop all from a routine")]
+    public void Stopping_routines_whose_finally_starts_another_stops_them_all_and_the_frame_goes_on(string how)
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        host.Host.RethrowComponentErrors = true;
+        var log = new List<string>();
+        IEnumerator<object?> Forever(string name)
+        {
+            try { while (true) yield return null; }
+            finally
+            {
+                log.Add(name + " stopped");
+                // A clean-up that starts a follow-up is refused on an inactive object, and runs otherwise.
+                if (runner.GameObject.ActiveInHierarchy) runner.StartRoutine(FollowUp(name));
+            }
+        }
+        IEnumerator<object?> FollowUp(string name) { log.Add(name + " follow-up"); yield break; }
+        IEnumerator<object?> Stopper() { yield return null; runner.StopAllRoutines(); }
+
+        var a = runner.StartRoutine(Forever("a"));
+        var b = runner.StartRoutine(Forever("b"));
+        if (how == "stop all") runner.StopAllRoutines();
+        else if (how == "disable the object") runner.GameObject.SetActive(false);
+        else runner.StartRoutine(Stopper());
+        host.Step(2);
+
+        Assert.True(a.IsFinished && b.IsFinished);
+        Assert.Contains("a stopped", log);
+        Assert.Contains("b stopped", log);
+        Assert.Equal(how != "disable the object", log.Contains("b follow-up"));
+        Assert.Equal(0, host.Host.Routines.Count);
+    }
+
     [Fact]
     public void Starting_a_routine_on_an_inactive_object_is_refused_with_a_warning()
     {

@@ -7,13 +7,13 @@ namespace Rovaly.Engine.Tests.Services;
 public sealed class AppInfoTests
 {
     [Theory]
-    [InlineData(null, "1.0")]
-    [InlineData("1.0.0+8f2c1e", "1.0")]
+    [InlineData(null, AppInfo.DefaultVersion)]
+    [InlineData("1.0.0+8f2c1e", AppInfo.DefaultVersion)]
     [InlineData("1.6", "1.6")]
     [InlineData("1.6+8f2c1e", "1.6")]
     [InlineData("2", "2")]
-    [InlineData("1.6-beta", "1.0")]
-    [InlineData("1..6", "1.0")]
+    [InlineData("1.6-beta", AppInfo.DefaultVersion)]
+    [InlineData("1..6", AppInfo.DefaultVersion)]
     public void The_version_is_a_plain_decimal_number(string? informational, string version) =>
         Assert.Equal(version, AppInfo.ParseVersion(informational));
 

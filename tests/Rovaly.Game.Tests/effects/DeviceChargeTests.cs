@@ -120,7 +120,7 @@ public sealed class DeviceChargeTests
     [Fact]
     public void Piston_sounds_overlap_on_quick_presses_but_never_pile_up()
     {
-        using var f = CycleFixture.Start();
+        using var f = CycleFixture.Start(save: new CycleFixture.Save().Show(1));
         var source = f.H.Get<AudioController_Carriera>().pistoneSxAudioSource!;
         for (int i = 0; i < 6; i++) f.H.Press(Scenes.Console.ConsoleUi.PistonLeftName).Release(Scenes.Console.ConsoleUi.PistonLeftName);
         Assert.Equal(2, source.OneShotsPlaying);

@@ -168,23 +168,16 @@ public sealed class LightTests
         Assert.True(host.IsShown("FaroSpento"));
     }
 
-    [Theory]
-    [InlineData(GameScenes.MenuPrincipale, 0)]
-    [InlineData(GameScenes.MenuPrincipale, 1)]
-    [InlineData(GameScenes.PartitaVeloce, 0)]
-    public void The_flashing_warning_s_check_box_shows_and_stores_the_reduce_flashing_choice(string scene, int stored)
+    [Fact]
+    public void The_quick_game_s_warning_can_go_on_with_reduced_flashing()
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog());
-        host.Host.Settings.SetInt(RiduciLampeggi.Key, stored);
-        host.LoadScene(scene);
+        host.LoadScene(GameScenes.PartitaVeloce);
         host.Advance(3f); // past the welcome overlay, to the warning
-        var toggle = host.World.FindComponent<Rovaly.Engine.UI.UiToggle>()!;
-        Assert.True(host.IsShown("RiduciLampeggiToggle"));
-        Assert.Equal(stored == 1, toggle.IsOn);
-        host.Click("RiduciLampeggiToggle");
-        Assert.Equal(1 - stored, host.Host.Settings.GetInt(RiduciLampeggi.Key));
-        host.Click("RiduciLampeggiToggle");
-        Assert.Equal(stored, host.Host.Settings.GetInt(RiduciLampeggi.Key));
+        host.Click("RiduciLampeggiAvvisoBtn");
+        Assert.Equal(1, host.Host.Settings.GetInt(RiduciLampeggi.Key));
+        Assert.False(host.IsShown("FlashAvvisoPanel"));
+        Assert.True(RiduciLampeggi.IsOn(host.Host));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rovaly.Engine.Hosting;
+using Rovaly.Engine.Services;
 using Rovaly.Game.Economy;
 using Rovaly.Game.Ride;
 using Rovaly.Game.Scenes;
@@ -15,6 +16,7 @@ namespace Rovaly.Game.Tests.Ride;
 internal sealed class CycleFixture : IDisposable
 {
     public const string Uno = "Carriera_Rovaly_Uno";
+    private const string Probe = "https://probe.test/connectivity/ping";
 
     /// <summary>The login and logout time of the fixture's returning player.</summary>
     public const string ReturningLogin = "2026-12-23 08:00:05";
@@ -35,8 +37,10 @@ internal sealed class CycleFixture : IDisposable
         public int Coins = 1000;
         public int Fuel = 5;
         public readonly Dictionary<string, int> Fields = new();
+        /// <summary>True/false fields of the save (the unlocks).</summary>
+        public readonly Dictionary<string, bool> Flags = new();
 
-        /// <summary>A slot's device charges (percent), confetti shots and the confetti capacity, and one level for every device.</summary>
+        /// <summary>A slot with every show device bought: their charges (percent), confetti shots and capacity, one level for all.</summary>
         public Save Show(int slot, int charge = 100, int level = 1, int shots = 3, int capacity = 3)
         {
             var o = CareerSlot.Ordinals[slot - 1];
@@ -45,6 +49,8 @@ internal sealed class CycleFixture : IDisposable
                 Fields[d + "_Percent_" + o] = charge;
                 Fields[d + "_Level_" + o] = level;
             }
+            foreach (var d in new[] { "macchinaFumo", "testaMobile", "flameTower", "cannoneFumo", "spark", "sparaCoriandoli" })
+                Flags[d + "_Unlock_" + o] = true;
             Fields["sparaCoriandoli_Ammo_" + o] = shots;
             Fields["sparaCoriandoli_Level_" + o] = capacity;
             return this;
@@ -67,7 +73,10 @@ internal sealed class CycleFixture : IDisposable
                 foreach (var part in new[] { "motore_Livello_", "pistoni_Livello_", "generatore_Livello_", "speakerLevel_" })
                     all[part + CareerSlot.Ordinals[s - 1]] = 1;
             foreach (var kv in Fields) all[kv.Key] = kv.Value;
-            return JsonSerializer.Serialize(all);
+            var json = new Dictionary<string, object>();
+            foreach (var kv in all) json[kv.Key] = kv.Value;
+            foreach (var kv in Flags) json[kv.Key] = kv.Value;
+            return JsonSerializer.Serialize(json);
         }
     }
 
@@ -76,7 +85,7 @@ internal sealed class CycleFixture : IDisposable
     /// <paramref name="before"/> runs just before the scene loads (stored settings, web answers).
     /// </summary>
     public static CycleFixture Start(string scene = Uno, Save? save = null, string? tickets = null, string? prices = null,
-        bool missingTickets = false, Action<HeadlessHost>? before = null)
+        bool missingTickets = false, bool online = false, Action<HeadlessHost>? before = null)
     {
         string? packaged = null;
         if (tickets != null || prices != null || missingTickets)
@@ -88,9 +97,12 @@ internal sealed class CycleFixture : IDisposable
             else if (tickets != null) File.WriteAllText(ticketPath, tickets);
             if (prices != null) File.WriteAllText(Path.Combine(packaged, LoadPricesFromJson.DefaultDocument), prices);
         }
-        var host = new HeadlessHost(GameScenes.CreateCatalog(), configure: o => packaged == null ? o : new HostOptions
+        var host = new HeadlessHost(GameScenes.CreateCatalog(), configure: o => packaged == null && !online ? o : new HostOptions
         {
             Scenes = o.Scenes, DataFolder = o.DataFolder, PackagedDataFolder = packaged, Seed = o.Seed, Clock = o.Clock, Language = o.Language,
+            // Online: the connectivity probe answers, so its warning strip stays away.
+            WebBackend = online ? new TableWebBackend().Answer(Probe, 200, "ok") : null,
+            SettingOverrides = online ? new Dictionary<string, string> { [ProductSettings.ReachabilityUrlKey] = Probe } : null,
         });
         Directory.CreateDirectory(host.Host.Folders.DataFolder);
         host.WriteSave((save ?? new Save()).ToJson());

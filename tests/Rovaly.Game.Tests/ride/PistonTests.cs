@@ -122,4 +122,27 @@ public sealed class PistonTests
         Assert.Equal(4f, host.Get<ControlloDiscesa_DX>().speed);
         Assert.Equal(4f, host.Get<ControlloDiscesa_SX>().speed);
     }
+    [Fact]
+    public void The_open_mechanics_panel_covers_the_button_that_opened_it_and_each_choice_can_be_clicked()
+    {
+        using var host = Scene(GameScenes.PartitaVeloce);
+        host.Click("ContinuaAGiocareBtn");
+        host.Click(QuickGameScene.SettingsButtonName).Click(QuickGameScene.MechanicsButtonName).Step(); // laid out with the panel open
+
+        // Wherever the player points on the sub-panel, it is the sub-panel (or one of its widgets) that answers.
+        var panel = host.Find(QuickGameScene.MechanicsPanelName).Transform;
+        var area = panel.GameObject.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        for (float fx = 0.05f; fx < 1f; fx += 0.1f)
+            for (float fy = 0.05f; fy < 1f; fy += 0.1f)
+            {
+                var hit = host.Host.Ui.HitTest(new(area.X + area.Width * fx, area.Y + area.Height * fy));
+                Assert.True(hit != null && hit.Transform.IsChildOf(panel), $"at ({fx:F2}, {fy:F2}) of the sub-panel the pointer finds '{hit?.Name}'");
+            }
+
+        foreach (int choice in new[] { 1, 2, 0 })
+        {
+            host.Click(QuickGameScene.SensitivityButtonNames[choice]);
+            Assert.Equal(choice, host.Host.Settings.GetInt(PrefKeys.SensibilitaPistoni));
+        }
+    }
 }

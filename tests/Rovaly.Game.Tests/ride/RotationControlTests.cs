@@ -170,6 +170,38 @@ public sealed class QuickGameRotationTests
         Assert.False(host.IsInteractable(ConsoleUi.SliderName));
     }
 
+    private static void Tap(HeadlessHost host, Engine.Input.Key key)
+    {
+        host.Host.Input.SetKey(key, true);
+        host.Step();
+        host.Host.Input.SetKey(key, false);
+        host.Step();
+    }
+
+    [Theory]
+    // The quick game's slider moves in whole steps, the career's by a twentieth.
+    [InlineData("PartitaVeloce", new[] { 2f, 3f, 3f, 2f })]
+    [InlineData("Carriera_Rovaly_Uno", new[] { 1.05f, 1.1f, 1.15f, 1.1f })]
+    public void The_up_and_down_arrows_move_the_speed_slider_by_one_of_its_steps(string scene, float[] afterEachTap)
+    {
+        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        host.LoadScene(scene);
+        host.Advance(0.2f);
+        var slider = host.Find(ConsoleUi.SliderName).GetComponent<UiSlider>()!;
+        slider.Interactable = true; // the career's regulator, as if bought
+        var keys = new[] { Engine.Input.Key.Up, Engine.Input.Key.Up, Engine.Input.Key.Up, Engine.Input.Key.Down };
+        for (int i = 0; i < keys.Length; i++)
+        {
+            Tap(host, keys[i]);
+            Assert.Equal(afterEachTap[i], slider.Value, 4);
+        }
+        if (scene == "PartitaVeloce")
+        {
+            Assert.Equal("2", host.TextOf(ConsoleUi.SliderLabelName));
+            Assert.Equal(2, ControlloTextSlider.rotationSpeed);
+        }
+    }
+
     [Fact]
     public void A_stepped_slider_value_between_steps_leaves_the_label_and_the_step_alone()
     {

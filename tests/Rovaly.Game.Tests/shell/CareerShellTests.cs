@@ -101,16 +101,17 @@ public sealed class CareerShellTests
     }
 
     [Theory]
-    [InlineData(6, "CameraUscita")]
-    [InlineData(9, "CameraConsole")]
-    public void The_stored_camera_is_taken_at_start_and_the_next_press_after_the_last_or_beyond_selects_the_first(int stored, string atStart)
+    [InlineData(6, "CameraUscita", "6")]
+    [InlineData(9, "CameraConsole", "")]
+    public void The_stored_camera_is_taken_at_start_and_the_next_press_after_the_last_or_beyond_selects_the_first(int stored, string atStart, string label)
     {
         using var host = ShellFixture.NewHost();
         host.AsReturningPlayer();
         host.SetPref(PrefKeys.SelectedCameraCarriera, stored);
         host.LoadScene("Carriera_Rovaly_Due");
-        // With none of the seven on, the scene's fixed console view is what shows.
+        // With none of the seven on, the scene's fixed console view is what shows, and no number.
         Assert.Equal(atStart, host.ViewCamera());
+        Assert.Equal(label, host.Host.Ui.TextOf("CameraNumText"));
         host.Click("CambiaCameraBtn");
         Assert.Equal("CameraUno", host.ViewCamera());
         Assert.Equal("0", host.TextOf("CameraNumText"));
@@ -139,7 +140,7 @@ public sealed class CareerShellTests
         host.AsReturningPlayer();
         host.LoadScene("Carriera_Rovaly_Uno");
         Assert.True(host.IsShown("WelcomePanelCarriera"));
-        Assert.Equal("vers: " + host.Host.App.Version + " " + host.Host.App.Platform, host.TextOf("WelcomePanelCarriera_Versione"));
+        Assert.Equal(VersionLabel.Of(host.Host), host.TextOf("WelcomePanelCarriera_Versione"));
         // It only covers the picture: the HUD answers at once.
         host.Click("EsciCarrieraBtn").Click("AnnullaEsciCarrieraBtn");
         host.Advance(WelcomePanel_Carriera.ShowSeconds - 0.1f);

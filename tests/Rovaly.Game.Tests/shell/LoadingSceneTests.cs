@@ -98,13 +98,16 @@ public sealed class LoadingSceneTests
         Assert.True(host.WaitForScene("Carriera_Rovaly_Uno", SettleSeconds + ControllerCaricamento.MaxDelay + 0.1f));
     }
 
-    [Fact]
-    public void The_quit_button_of_the_no_connection_panel_quits()
+    [Theory]
+    [InlineData("NoInternetEsciBtn", true, GameScenes.CaricamentoCarriera)]
+    [InlineData("NoInternetMenuBtn", false, GameScenes.MenuPrincipale)]
+    public void The_no_connection_panel_can_quit_or_go_back_to_the_main_menu(string button, bool quits, string sceneAfter)
     {
         using var host = ShellFixture.NewHost(new TableWebBackend().Fail(ShellFixture.Probe));
         host.LoadScene(GameScenes.CaricamentoCarriera).Step(2);
-        host.Click("NoInternetEsciBtn");
-        Assert.True(host.Host.QuitRequested);
+        host.Click(button).Step(2);
+        Assert.Equal(quits, host.Host.QuitRequested);
+        Assert.Equal(sceneAfter, host.Scene());
     }
 
     [Fact]
@@ -125,7 +128,7 @@ public sealed class LoadingSceneTests
     {
         using var host = ShellFixture.NewHost();
         host.LoadScene(GameScenes.CaricamentoCarriera).Advance(SettleSeconds);
-        Assert.Equal(host.Host.App.Version + " " + host.Host.App.Platform, host.TextOf("CaricamentoVersione"));
+        Assert.Equal(VersionLabel.Of(host.Host), host.TextOf("CaricamentoVersione"));
         var bar = host.Find("CaricamentoBarra").GetComponent<Rovaly.Engine.UI.UiProgressBar>()!;
         float early = bar.Value;
         host.Advance(2f);

@@ -1,5 +1,6 @@
 using Rovaly.Engine.Hosting;
 using Rovaly.Game.Scenes;
+using Rovaly.Game.Shell;
 using Rovaly.Game.State;
 
 namespace Rovaly.Game.Tests.Shell;
@@ -15,7 +16,7 @@ public sealed class MainMenuTests
 
         Assert.True(host.IsShown("FlashWarningPanel"));
         Assert.True(host.IsShown("TerminiECondizioniPanel"));
-        Assert.Equal("vers. " + host.Host.App.Version + " " + host.Host.App.Platform, host.TextOf("GameVersionText"));
+        Assert.Equal(VersionLabel.Of(host.Host), host.TextOf("GameVersionText"));
         // The warning lies over the terms, so it is the one that can be answered first.
         Assert.False(host.TryClick("AccettaTerminiBtn").Succeeded);
 
@@ -91,6 +92,25 @@ public sealed class MainMenuTests
         using var host = ReturningPlayerAtTheMenu();
         foreach (var name in clicks.Split('/')) host.Click(name);
         Assert.Equal(new[] { host.Host.Product.Get(settingKey) }, host.Shell().OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData("PrivacyBtn", "PrivacyPolicyUrl")]
+    [InlineData("AltriGiochiBtn/AltriGiochiIdleBtn", "IdleGameStoreUrl")]
+    public void A_link_nothing_could_open_is_shown_in_a_panel_and_one_that_opened_is_not(string clicks, string settingKey)
+    {
+        using var host = ReturningPlayerAtTheMenu();
+        var shell = host.Shell();
+        foreach (var name in clicks.Split('/')) host.Click(name);
+        Assert.False(host.IsShown(AddressPanel.PanelName));
+
+        shell.OpenProblem = "xdg-open ended with code 3";
+        host.Click(clicks.Split('/')[^1]).Step();
+        Assert.True(host.IsShown(AddressPanel.PanelName));
+        Assert.Equal(host.Host.Product.Get(settingKey), host.TextOf(AddressPanel.AddressName));
+        Assert.True(host.Host.Log.Contains("could not be opened (xdg-open ended with code 3)"));
+        host.Click(AddressPanel.CloseName);
+        Assert.False(host.IsShown(AddressPanel.PanelName));
     }
 
     [Fact]

@@ -67,6 +67,7 @@ public sealed class QuickGameShellTests
         host.Click("CambiaCameraPartitaVeloceBtn");
         host.LoadScene(GameScenes.PartitaVeloce);
         Assert.Equal("Camera2", host.ViewCamera());
+        Assert.Equal("1", host.TextOf("CameraNumTextPartitaVeloce")); // the label names the camera restored
     }
 
     [Fact]

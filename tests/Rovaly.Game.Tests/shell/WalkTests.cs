@@ -33,6 +33,8 @@ public sealed class WalkTests
         host.Click("ChiudiChangeLogBtn").Click("EsciCarrieraBtn").Click("TornaMenuCarrieraBtn");
         Assert.True(host.WaitForScene(GameScenes.MenuPrincipale, 1.2f));
 
+        // The third visit to the menu brings the other game's promotion, which the player closes.
+        host.Click("ChiudiBrontaviBtn");
         // Another slot was played since (buying a model changes the slot); the next visit goes there.
         host.SetPref(PrefKeys.ScenaCorrente, 3);
         host.Click("CarrieraBtn").Step();

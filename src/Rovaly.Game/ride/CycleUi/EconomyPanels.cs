@@ -22,7 +22,7 @@ internal static class EconomyPanels
 
     private static void BuildFuelEmpty(CycleUiKit kit, GameObject canvas, RideCycleRig rig)
     {
-        var (root, card) = kit.Modal(canvas, FuelEmpty, "Carburante_Finito_Title", 1000, 660, UiIcon.Fuel);
+        var (root, card) = kit.Modal(canvas, FuelEmpty, "Carburante_Finito_Title", 1000, 660, UiIcon.FuelEmpty);
         var p = root.AddComponent<FuelTerminatoPanel>();
         kit.Body(card, "FuelTerminato_Testo", kit.T("Carburante_Finito_Body"), CycleUiKit.Strip(60, 130, 60, 110), 36);
 

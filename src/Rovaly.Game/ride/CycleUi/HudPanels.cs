@@ -17,6 +17,9 @@ internal static class HudPanels
     public const string StopButton = "TerminaGiroBtn";
     public const string ShopButton = "ShopBtn";
 
+    // The coins tab ends 450 units from the left edge; the timer panel begins 700 from the right.
+    private const float CounterLeft = 480, CounterRight = 730;
+
     public static void Build(CycleUiKit kit, GameObject canvas, RideCycleRig rig)
     {
         var hud = rig.Hud;
@@ -25,8 +28,11 @@ internal static class HudPanels
         BuildTab(kit, start, rig);
         BuildStartPanel(kit, start, rig);
 
-        var counter = Ui.Panel(canvas, "PasseggeriPanel", UiPlace.At(UiAnchor.Top, 0, 28, 700, 96), CycleUiKit.Card);
-        var counterText = kit.IconValue(counter, "PasseggeriABordoText", UiIcon.Star, UiPlace.Stretch(28, 16, 28, 16), 44);
+        // Between the coins tab (top left) and the ride timer (top right), stretching with the
+        // window's width so neither ever covers it; the count shrinks where the card is narrow.
+        var counter = Ui.Panel(canvas, "PasseggeriPanel", CycleUiKit.Strip(CounterLeft, 28, CounterRight, 96), CycleUiKit.Card);
+        var counterText = kit.IconValue(counter, "PasseggeriABordoText", UiIcon.Star, CycleUiKit.Strip(24, 16, 24, 64), 44);
+        counterText.BestFit = true;
         rig.Seats.passeggeriABordoText = counterText;
 
         var active = Ui.Group(canvas, ActiveCanvas, UiPlace.Fill);

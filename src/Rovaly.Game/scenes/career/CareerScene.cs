@@ -30,6 +30,8 @@ public static class CareerScene
         EffectsSetup.AddTo(ctx);
         OfflineFuelSetup.AddTo(ctx);
         FairgroundSetup.AddTo(ctx);
+        CustomisationSetup.AddTo(ctx);
+        ProgressionSetup.AddTo(ctx);
         ShellSetup.AddTo(ctx);
         CareerLinks.Connect();
     }

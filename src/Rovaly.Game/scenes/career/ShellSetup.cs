@@ -4,6 +4,7 @@ using Rovaly.Game.Shell;
 using Rovaly.Game.State;
 
 using Rovaly.Game.Ride;
+using Rovaly.Game.Scenes.Settings;
 
 namespace Rovaly.Game.Scenes.Career;
 
@@ -17,7 +18,7 @@ public static class ShellSetup
     /// <summary>Names under which the other parts' panels are found, so the HUD can open them.</summary>
     public const string SettingsPanelName = "SettingsPanel", ShopPanelName = "ShopPanel",
         MusicPanelName = "LettoreMusicaleAndroidPanel", MusicPanelIosName = "LettoreMusicale_iosPanel",
-        ChangeRidePanelName = "CambiaRovalyPanel";
+        ChangeRidePanelName = "CambiaRovalyPanel", CustomisationPanelName = "PersonalizzaRovalyPanel";
 
     public static void AddTo(CareerSceneContext ctx)
     {
@@ -25,6 +26,14 @@ public static class ShellSetup
         var systems = ctx.Systems ??= world.Create("Sistemi");
         var canvas = ctx.Canvas ??= Ui.Canvas(world, "CanvasCarriera");
         var (store, save) = CareerState(ctx);
+        var settings = CaricaSettings.AddTo(world, world.Create("AudioController"));
+        if (world.FindIncludingInactive(SettingsPanelName) == null)
+            SettingsMenu.Build(world, new SettingsMenuParts
+            {
+                AudioController = settings.audioController,
+                Customisation = world.FindIncludingInactive(CustomisationPanelName),
+                DevelopmentTools = card => DebugPanels.Build(card, store, save),
+            });
 
         systems.AddComponent<DeterminaScena>();
 
@@ -33,7 +42,7 @@ public static class ShellSetup
         exit.loadSaveSystem = save;
         exit.Adnet = ctx.Get<IBannerAds>();
         exit.calcoloTempoOffline = ctx.Get<IOfflineTimeRecorder>();
-        exit.notificheCarriera = ctx.Get<IReturnReminder>();
+        exit.notificheCarriera = ctx.Get<IReturnReminder>() ?? systems.AddComponent<Notifiche_Carriera>();
         ctx.Share(exit);
 
         // The HUD controller comes with the ride cycle; a scene without one still gets its buttons.
@@ -54,11 +63,12 @@ public static class ShellSetup
         var buttons = new HudButtons(canvas, "HudShell");
         buttons.Add("EsciCarrieraBtn", UiIcon.Cross, "Esci", hud.ApriPanelEsci, ShellUi.Stop);
         var cameraBtn = buttons.Add("CambiaCameraBtn", UiIcon.ArrowRight, "Camera", controller.CambiaCamera, ShellUi.Calm);
-        controller.cameraNumText = Ui.Text(cameraBtn.GameObject, "CameraNumText", controller.cam.ToString(), UiPlace.At(UiAnchor.TopRight, -6, 4, 34, 30), 24);
+        controller.cameraNumText = Ui.Text(cameraBtn.GameObject, "CameraNumText", "", UiPlace.At(UiAnchor.TopRight, -6, 4, 34, 30), 24);
         if (hud.settingsPanel != null) buttons.Add("ImpostazioniCarrieraBtn", UiIcon.Gear, "Impostazioni", hud.OpenSettingsPanel, ShellUi.Calm);
         if (hud.shopPanel != null) hud.shopBtn = buttons.Add("ShopCarrieraBtn", UiIcon.Cart, "Hud_Shop", hud.OpenShopPanel);
         if (hud.cambiaRovalyPanel != null) buttons.Add("CambiaRovalyBtn", UiIcon.Star, "Hud_CambiaRovaly", hud.ApriPanel_SelezionaRovaly);
-        if (hud.lettoreMusicaleAndroidPanel != null) buttons.Add("LettoreMusicaleCarrieraBtn", UiIcon.Music, "Hud_Musica", hud.ApriPanelLettoreMusicale, ShellUi.Calm);
+        if (hud.lettoreMusicaleAndroidPanel != null)
+            SettingsMenu.ConnectMusicEntry(world, buttons.Add("LettoreMusicaleCarrieraBtn", UiIcon.Music, "Hud_Musica", hud.ApriPanelLettoreMusicale, ShellUi.Calm).GameObject);
 
         ChangeLogPanel.Build(world, systems);
         ConnectionWatchPanel.Build(world, systems);

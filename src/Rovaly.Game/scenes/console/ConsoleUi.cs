@@ -61,7 +61,7 @@ public sealed class ConsoleUi
         };
     }
 
-    /// <summary>Adds the keyboard shortcuts, acting through these controls.</summary>
+    /// <summary>Adds the keyboard shortcuts and the gamepad, acting through these controls.</summary>
     public ConsoleKeyboard AddKeyboard()
     {
         var keys = Root.AddComponent<ConsoleKeyboard>();
@@ -71,6 +71,10 @@ public sealed class ConsoleUi
         keys.pistonLeft = PistonLeft;
         keys.pistonRight = PistonRight;
         keys.speed = Speed;
+        var pad = Root.AddComponent<GamepadConsole>();
+        (pad.clockwise, pad.counterClockwise, pad.stop, pad.pistonLeft, pad.pistonRight, pad.speed) =
+            (Clockwise, CounterClockwise, Stop, PistonLeft, PistonRight, Speed);
+        Shell.GamepadFocus.AddTo(Root.World, Stop);
         return keys;
     }
 

@@ -1,7 +1,9 @@
 using Rovaly.Engine.Core;
 using Rovaly.Engine.UI;
 using Rovaly.Game.Scenes.Ride;
+using Rovaly.Game.Scenes.Settings;
 using Rovaly.Game.Shell;
+using Rovaly.Game.State;
 
 namespace Rovaly.Game.Scenes.QuickGame;
 
@@ -21,6 +23,7 @@ public static class QuickGameShellSetup
     {
         var hudObject = world.Create("UI_Controller");
         var hud = hudObject.AddComponent<UI_Controller>();
+        hudObject.AddComponent<Notifica>();
         var exit = ExitPanels.QuickGame(world);
         hud.esciPanel = exit.GameObject;
         hud.settingsPanel = world.FindIncludingInactive(SettingsPanelName);
@@ -42,7 +45,8 @@ public static class QuickGameShellSetup
         change.cameraNumText = Ui.Text(cameraBtn.GameObject, "CameraNumTextPartitaVeloce", "", UiPlace.At(UiAnchor.TopRight, -6, 4, 34, 30), 24);
         if (hud.settingsPanel != null) buttons.Add("ImpostazioniPartitaVeloceBtn", UiIcon.Gear, "Impostazioni", hud.ApriImpostazioni, ShellUi.Calm);
         if (hud.panelPasseggeri != null) hud.passeggeriButton = buttons.Add("PasseggeriBtn", UiIcon.Star, "Hud_Passeggeri", hud.ApriPanelPasseggeri).GameObject;
-        if (hud.panelLettoreMusicaleAndroid != null) buttons.Add("LettoreMusicalePartitaVeloceBtn", UiIcon.Music, "Hud_Musica", hud.ApriPanelLettoreMusicale, ShellUi.Calm);
+        if (hud.panelLettoreMusicaleAndroid != null)
+            SettingsMenu.ConnectMusicEntry(world, buttons.Add("LettoreMusicalePartitaVeloceBtn", UiIcon.Music, "Hud_Musica", hud.ApriPanelLettoreMusicale, ShellUi.Calm).GameObject);
 
         var warning = FlashWarning(world);
         warning.OpenAdGameObj = hud.AppOpenADGameObj;
@@ -56,9 +60,14 @@ public static class QuickGameShellSetup
         var card = ShellUi.Modal(canvas, "FlashAvvisoPanel", "FlashWarning_Title", 1200, 600, out var root);
         var script = root.AddComponent<WarningPanelScript>();
         Ui.Image(card, "FlashAvviso_Icona", UiPlace.At(UiAnchor.TopLeft, 60, 34, 72, 72), ShellUi.Warn, UiIcon.Bolt).RaycastTarget = false;
-        ShellUi.Body(card, "FlashAvviso_Body", "FlashAvviso_Body", 230);
-        Show.ShowUi.ReduceFlashing(card, 1200);
-        ShellUi.CardButton(card, "ContinuaAGiocareBtn", "ContinuaAGiocare", 0, 1, 1200, script.ContinuaAGiocare, ShellUi.Warn);
+        ShellUi.Body(card, "FlashAvviso_Body", "FlashAvviso_Body");
+        // As on the start-up warning: go on with fewer, softer flashes, or as they are.
+        ShellUi.CardButton(card, "RiduciLampeggiAvvisoBtn", "FlashWarning_Riduci", 0, 2, 1200, () =>
+        {
+            world.Host.Settings.SetInt(PrefKeys.RiduciLampeggi, 1);
+            script.ContinuaAGiocare();
+        }, ShellUi.Calm);
+        ShellUi.CardButton(card, "ContinuaAGiocareBtn", "ContinuaAGiocare", 1, 2, 1200, script.ContinuaAGiocare, ShellUi.Warn);
         return script;
     }
 }

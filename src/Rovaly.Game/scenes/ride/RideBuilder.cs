@@ -202,7 +202,8 @@ public static class RideBuilder
                 Geometry.Solid(w, "LuceScala", group.Transform, PrimitiveShape.Sphere, new Vector3(0.1f),
                     new Vector3(x, deckTop - rise * (i + 1) + 0.05f, dir * (z0 + deckLen + 0.3f * i + 0.15f)), stair, segments: 6);
 
-        mounts["Speaker_" + tag] = Geometry.Mount(w, "Mount_Speaker_" + tag, rt, new Vector3(1.6f, deckTop, deckZ), dir > 0 ? 180f : 0f);
+        // Speakers stand on the west side of each deck, towards the console and away from the queue.
+        mounts["Speaker_" + tag] = Geometry.Mount(w, "Mount_Speaker_" + tag, rt, new Vector3(-1.6f, deckTop, deckZ), dir > 0 ? 180f : 0f);
         return (door, bridge);
     }
 
@@ -231,10 +232,13 @@ public static class RideBuilder
         mounts["FaroPrincipale"] = Geometry.Mount(w, "Mount_FaroPrincipale", rt, new Vector3(0, Ground + 6.2f, d + 1.5f), 180f);
     }
 
+    /// <summary>True for the models with a rear graphics panel, a wall across the entrance side.</summary>
+    public static bool HasRearPanel(RideModel m) => m.Style is RideStyle.Showtime or RideStyle.Grand or RideStyle.Neon;
+
     /// <summary>The rear graphics panel behind the ride, on the models that have one.</summary>
     private static Material? BuildRearPanel(World w, RideModel m, Transform rt, Material trim, Material dark)
     {
-        if (m.Style is not (RideStyle.Showtime or RideStyle.Grand or RideStyle.Neon)) return null;
+        if (!HasRearPanel(m)) return null;
         var art = new Material("GraficaPosteriore", Color.FromHex("#FF006E"), Color.FromHex("#3A0018"));
         float z = m.BowlRadius + 2.6f;
         var panel = Geometry.Solid(w, "GraficaPosteriore", rt, PrimitiveShape.Box, new Vector3(m.BowlRadius * 2.2f, 3.2f, 0.15f), new Vector3(0, Ground + 2.6f, z + 1.2f), art, isStatic: true);

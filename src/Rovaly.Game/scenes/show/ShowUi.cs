@@ -102,22 +102,6 @@ internal sealed class ShowUi
         return panel;
     }
 
-    /// <summary>
-    /// The "reduce flashing" check box for a flashing-lights warning card, just above its
-    /// bottom button; it reads and stores the player's choice.
-    /// </summary>
-    public static UiToggle ReduceFlashing(GameObject card, float cardWidth)
-    {
-        var host = card.World.Host;
-        var toggle = Ui.Toggle(card, "RiduciLampeggiToggle", host.Localisation.Get("RiduciLampeggi_Toggle"),
-            UiPlace.At(UiAnchor.Bottom, 0, -156, cardWidth - 160, 56), RiduciLampeggi.IsOn(host));
-        var label = toggle.GameObject.Transform.Find("Label")!.GameObject;
-        label.AddComponent<LocalisedText>().key = "RiduciLampeggi_Toggle";
-        label.GetComponent<UiText>()!.FontSize = 32;
-        toggle.GameObject.AddComponent<RiduciLampeggiToggle>().toggle = toggle;
-        return toggle;
-    }
-
     /// <summary>Binds a press-and-hold button (the horn).</summary>
     public static void Hold(UiButton button, Action press, Action release)
     {
