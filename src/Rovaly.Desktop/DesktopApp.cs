@@ -29,6 +29,7 @@ public sealed class DesktopApp : IDisposable
     private readonly ScriptRunner? _script;
     private readonly SceneRenderer _renderer;
     private readonly AudioPlayer _audio;
+    private readonly Audio.Music.MusicStreamer _music;
     private readonly WindowWatcher _window;
     private readonly Action _draw;
     private readonly string _screenshotDir;
@@ -47,6 +48,8 @@ public sealed class DesktopApp : IDisposable
         if (!_renderer.ShaderOk) host.Log.Warning("The lighting shader did not compile; drawing without lighting");
         Ui.UiRenderer.Load(host);
         _audio = AudioPlayer.Open(!options.NoAudio, host.Log.Message);
+        _music = new Audio.Music.MusicStreamer(_audio.Enabled, host.Log.Warning);
+        host.Services.Set<Rovaly.Game.Platform.IAudioFileImporter>(_music);
         _window = new WindowWatcher(host);
         _draw = DrawFrame;
     }
@@ -148,6 +151,7 @@ public sealed class DesktopApp : IDisposable
         Raylib.BeginDrawing();
         _host.Frame(_draw);
         _audio.Update(_host.World);
+        _music.Update(_host.World);
         _script?.AfterDraw(SaveScriptShot);
         if (_screenshotKey)
         {
@@ -179,6 +183,7 @@ public sealed class DesktopApp : IDisposable
     {
         Ui.UiRenderer.Unload();
         _loopback?.Dispose();
+        _music.Dispose();
         (_host.Services.Get<INotificationService>() as IDisposable)?.Dispose();
         _audio.Dispose();
         _renderer.Dispose();

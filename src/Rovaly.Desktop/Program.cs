@@ -31,6 +31,9 @@ public static class Program
             return BadUsage;
         }
 
+        // The install check builds every scene headless: it needs no window, so no display either.
+        if (options.CheckInstall) return Platform.InstallCheck.Run(Console.Out);
+
         var problem = Platform.DisplayCheck.Problem(out var connection);
         using var display = connection;
         if (problem != null)
@@ -40,7 +43,6 @@ public static class Program
         }
 
         if (options.BenchRenderFrames is int frames) return RenderBench.Run(options, frames);
-        if (options.CheckInstall) return Platform.InstallCheck.Run(Console.Out);
 
         using var app = DesktopApp.Start(options, script);
         display?.Dispose(); // the window has its own connection now

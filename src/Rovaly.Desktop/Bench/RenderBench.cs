@@ -58,6 +58,7 @@ public static class RenderBench
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         var scenes = new List<string> { GameScenes.TestScene, GameScenes.PartitaVeloce };
         scenes.AddRange(GameScenes.Career);
+        scenes.Add(GameScenes.Montaggio_RovalyUno);
         scenes.Add(CrowdBenchScene.Name);
         foreach (var scene in scenes)
         {

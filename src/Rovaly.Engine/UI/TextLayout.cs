@@ -19,7 +19,7 @@ public sealed class TextLayout
     private string? _text;
     private IFontMetrics? _metrics;
     private float _size, _minSize, _width, _height;
-    private bool _wrap, _bestFit, _bold;
+    private bool _wrap, _bestFit, _bold, _markup = true;
 
     /// <summary>The text laid out.</summary>
     public string Text => _text ?? "";
@@ -46,11 +46,12 @@ public sealed class TextLayout
     public string RunText(TextRun run) => run.IsSprite ? $"<sprite={run.Sprite}>" : Text.Substring(run.Start, run.Length);
 
     /// <summary>Lays out again when any input differs from the last call.</summary>
-    public void Update(string text, IFontMetrics metrics, float size, float minSize, float width, float height, bool wrap, bool bestFit, bool bold)
+    public void Update(string text, IFontMetrics metrics, float size, float minSize, float width, float height, bool wrap, bool bestFit, bool bold, bool markup = true)
     {
         if (ReferenceEquals(text, _text) && metrics == _metrics && size == _size && minSize == _minSize
-            && width == _width && height == _height && wrap == _wrap && bestFit == _bestFit && bold == _bold) return;
-        if (!ReferenceEquals(text, _text)) TextMarkup.Tokenize(text, _tokens);
+            && width == _width && height == _height && wrap == _wrap && bestFit == _bestFit && bold == _bold && markup == _markup) return;
+        if (!ReferenceEquals(text, _text) || markup != _markup) TextMarkup.Tokenize(text, _tokens, markup);
+        _markup = markup;
         _text = text; _metrics = metrics; _size = size; _minSize = minSize;
         _width = width; _height = height; _wrap = wrap; _bestFit = bestFit; _bold = bold;
 

@@ -10,7 +10,8 @@ internal static class TextMarkup
 {
     private const string SpriteOpen = "<sprite=";
 
-    internal static void Tokenize(string text, List<TextToken> into)
+    /// <summary>Cuts <paramref name="text"/>; without <paramref name="markup"/> a sprite tag is plain words like any other.</summary>
+    internal static void Tokenize(string text, List<TextToken> into, bool markup = true)
     {
         into.Clear();
         int i = 0;
@@ -19,7 +20,7 @@ internal static class TextMarkup
             char c = text[i];
             if (c == '\n') { into.Add(new(TextTokenKind.LineBreak, i, 1, -1)); i++; continue; }
             if (c == '\r') { i++; continue; }
-            if (c == '<' && TrySprite(text, i, out int sprite, out int end))
+            if (markup && c == '<' && TrySprite(text, i, out int sprite, out int end))
             {
                 into.Add(new(TextTokenKind.Sprite, i, end - i, sprite));
                 i = end;
@@ -30,7 +31,7 @@ internal static class TextMarkup
             while (i < text.Length)
             {
                 char d = text[i];
-                if (d == '\n' || d == '\r' || (d == '<' && TrySprite(text, i, out _, out _))) break;
+                if (d == '\n' || d == '\r' || (markup && d == '<' && TrySprite(text, i, out _, out _))) break;
                 if ((d == ' ' || d == '\t') != space) break;
                 i++;
             }

@@ -30,6 +30,12 @@ public sealed class UiText : UiGraphic
     /// <summary>The smallest size best fit may use, in reference units.</summary>
     public float MinFontSize { get; set; } = 14;
 
+    /// <summary>
+    /// Reads inline markup (the coin icon). Off for texts that come from outside the game, such as
+    /// file names, so whatever they hold is shown as it is written.
+    /// </summary>
+    public bool RichText { get; set; } = true;
+
     /// <summary>Texts let the pointer through unless told otherwise, so a label never steals its button's click.</summary>
     public override bool RaycastTarget { get; set; }
 
@@ -41,7 +47,7 @@ public sealed class UiText : UiGraphic
     {
         _layout ??= new TextLayout();
         var r = ScreenRect;
-        _layout.Update(_text, metrics, FontSize * Rect.Scale, MinFontSize * Rect.Scale, r.Width, r.Height, WordWrap, BestFit, Bold);
+        _layout.Update(_text, metrics, FontSize * Rect.Scale, MinFontSize * Rect.Scale, r.Width, r.Height, WordWrap, BestFit, Bold, RichText);
         return _layout;
     }
 }

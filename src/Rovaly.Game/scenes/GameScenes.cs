@@ -28,6 +28,7 @@ public static class GameScenes
         catalog.Add(CaricamentoCarriera, LoadingScene.Build);
         catalog.Add(TestScene, PlatformTestScene.Build);
         catalog.Add(PartitaVeloce, QuickGameScene.Build);
+        catalog.Add(Montaggio_RovalyUno, Tutorial.TutorialScene.Build);
         for (int slot = 1; slot <= 6; slot++) catalog.Add(Career[slot - 1], Rovaly.Game.Scenes.Career.CareerScene.For(slot));
         return catalog;
     }

@@ -51,9 +51,10 @@ public static class MainMenuScene
         title.BestFit = true;
         ShellUi.Label(canvas, "SottotitoloGioco", "Menu_Sottotitolo", UiPlace.At(UiAnchor.TopLeft, 94, 210, 620, 50), 34, TextAlignment.Left);
 
-        float y = 330;
+        float y = 300;
         MenuRow(canvas, "PartitaVeloceBtn", "PartitaVeloce", ref y, menu.PartitaVeloce, ShellUi.Go, "InfoPartitaVeloceBtn", menu.InformazioniPartitaVeloce);
         MenuRow(canvas, "CarrieraBtn", "Carriera", ref y, menu.Carriera, null, "InfoCarrieraBtn", menu.InformazioniCarriera);
+        MenuRow(canvas, "TutorialBtn", "Menu_Tutorial", ref y, menu.Tutorial, ShellUi.Warn);
         MenuRow(canvas, "AltriGiochiBtn", "AltriGiochi", ref y, menu.AltriGiochi, ShellUi.Calm);
         var review = MenuRow(canvas, "RecensioneBtn", "LasciaRecensione", ref y, menu.LasciaRecensione, ShellUi.Calm);
         MenuRow(canvas, "EsciBtn", "EsciDalGioco", ref y, menu.EsciDalGioco, ShellUi.Stop);
@@ -68,10 +69,10 @@ public static class MainMenuScene
         string? infoName = null, Action? onInfo = null)
     {
         float width = infoName != null ? 480 : 580;
-        var button = ShellUi.Button(canvas, name, key, UiPlace.At(UiAnchor.TopLeft, 90, y, width, 100), onClick, color);
+        var button = ShellUi.Button(canvas, name, key, UiPlace.At(UiAnchor.TopLeft, 90, y, width, 92), onClick, color);
         if (infoName != null && onInfo != null)
-            Ui.Button(canvas, infoName, "?", UiPlace.At(UiAnchor.TopLeft, 90 + width + 20, y, 80, 100), onInfo, ShellUi.Calm);
-        y += 124;
+            Ui.Button(canvas, infoName, "?", UiPlace.At(UiAnchor.TopLeft, 90 + width + 20, y, 80, 92), onInfo, ShellUi.Calm);
+        y += 112;
         return button;
     }
 }

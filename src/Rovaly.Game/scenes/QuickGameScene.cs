@@ -76,6 +76,7 @@ public static class QuickGameScene
         BuildSettings(w, settings.audioController, pistons, dropRight, dropLeft);
         QuickGameCustomisationSetup.AddTo(w, ride, systems);
         // The shell finds the panels above by name, so it goes last.
+        Music.MusicPlayerSetup.AddTo(w, QuickGameShellSetup.MusicPanelName, "LettoreMusicalePartitaVeloceBtn");
         QuickGameShellSetup.AddTo(w, canvas, model);
     }
 

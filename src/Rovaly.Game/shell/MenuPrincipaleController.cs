@@ -42,6 +42,8 @@ public sealed class MenuPrincipaleController : Component
         Host.Scenes.LoadScene(GameScenes.CaricamentoCarriera);
     }
 
+    public void Tutorial() => Host.Scenes.LoadScene(GameScenes.Montaggio_RovalyUno);
+
     public void InformazioniPartitaVeloce() => partitaVeloceInfo_Panel?.SetActive(true);
     public void ChiudiPanelInfoPartitaVeloce() => partitaVeloceInfo_Panel?.SetActive(false);
     public void InformazioniCarriera() => carrieraInfo_Panel?.SetActive(true);

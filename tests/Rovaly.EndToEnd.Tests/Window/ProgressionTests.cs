@@ -21,7 +21,7 @@ public sealed class ProgressionTests
         var script = Path.Combine(AppContext.BaseDirectory, "Scripts", "progression.txt");
         // A tenth of a second of game time per frame keeps the minute of ride short in wall time.
         var result = run.Run(Timeout, needsDisplay: true, "--scene", "Carriera_Rovaly_Uno", "--offline", "--frame-time", "0.1",
-            "--script", script, "--no-audio", "--seed", "7");
+            "--script", script, "--no-audio", "--seed", "7", "--verbose");
 
         Assert.True(result.ExitCode == 0, result.All);
         // Through the loading scene into the second ride, then straight back to the first.

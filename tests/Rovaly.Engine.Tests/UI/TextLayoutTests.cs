@@ -10,10 +10,10 @@ public sealed class TextLayoutTests
         public float Measure(ReadOnlySpan<char> text, float size, bool bold) => text.Length * size;
     }
 
-    private static TextLayout Lay(string text, float width = 1000, float height = 1000, bool bestFit = false, float size = 10)
+    private static TextLayout Lay(string text, float width = 1000, float height = 1000, bool bestFit = false, float size = 10, bool markup = true)
     {
         var layout = new TextLayout();
-        layout.Update(text, new Mono(), size, 2, width, height, wrap: true, bestFit, bold: false);
+        layout.Update(text, new Mono(), size, 2, width, height, wrap: true, bestFit, bold: false, markup);
         return layout;
     }
 
@@ -39,6 +39,19 @@ public sealed class TextLayoutTests
     public void Coin_markup_becomes_an_icon_run(string text, string expected)
     {
         Assert.Equal(expected, string.Join("|", Lines(Lay(text))));
+    }
+
+    [Theory]
+    [InlineData("<sprite=0>.mp3", "[<sprite=0>.mp3]")]
+    [InlineData("Coins <sprite=0> x2", "[Coins <sprite=0> x2]")]
+    public void Without_markup_a_tag_is_drawn_as_written(string text, string expected)
+    {
+        var l = Lay(text, markup: false);
+        Assert.Equal(expected, string.Join("|", Lines(l)));
+        Assert.DoesNotContain(l.Runs, r => r.IsSprite);
+        // The same layout object reads the markup again once asked to.
+        l.Update(text, new Mono(), 10, 2, 1000, 1000, wrap: true, bestFit: false, bold: false, markup: true);
+        Assert.Contains(l.Runs, r => r.IsSprite);
     }
 
     [Fact]

@@ -11,12 +11,6 @@ namespace Rovaly.Game.Tests.State;
 [Collection("Host")]
 public sealed class GameSettingsTests
 {
-    private sealed class FakeMusicPlayer : Component, IMusicPlayerControl
-    {
-        public int Stops;
-        public void StopMusica() => Stops++;
-    }
-
     private static HeadlessHost QuickGame(string? dataFolder = null, Action<HeadlessHost>? before = null)
     {
         var host = new HeadlessHost(GameScenes.CreateCatalog(), dataFolder: dataFolder);
@@ -103,16 +97,16 @@ public sealed class GameSettingsTests
         using var host = QuickGame();
         var entry = host.World.Create("LettoreEntry");
         Scenes.Settings.SettingsMenu.ConnectMusicEntry(host.World, entry);
-        var player = host.World.Create("ControllerPanelLettore").AddComponent<FakeMusicPlayer>();
-        var song = host.World.Create("Canzone").AddComponent<AudioSource>();
-        song.Channel = AudioChannel.Music;
+        // The quick game's own music player: its song is what switching the player off must stop.
+        var song = host.Get<Rovaly.Game.Music.ControllerPanelLettore>().lettoreAudioSource!;
+        Assert.Equal(AudioChannel.Music, song.Channel);
         song.Clip = new AudioClip("song", 180f);
         song.Play();
         host.Step(30);
         Assert.True(song.IsPlaying);
 
         OpenGameSettings(host).Click("DisattivaLettoreBtn");
-        Assert.Equal((false, 1, false, 1), (song.IsPlaying, player.Stops, entry.ActiveSelf, host.Pref(PrefKeys.LettoreMusicale)));
+        Assert.Equal((false, "No song playing", false, 1), (song.IsPlaying, host.TextOf("TitoloCanzoneText"), entry.ActiveSelf, host.Pref(PrefKeys.LettoreMusicale)));
 
         host.Click("AttivaLettoreBtn");
         Assert.Equal((true, false, 0), (entry.ActiveSelf, song.IsPlaying, host.Pref(PrefKeys.LettoreMusicale)));

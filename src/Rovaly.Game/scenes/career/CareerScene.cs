@@ -32,6 +32,7 @@ public static class CareerScene
         FairgroundSetup.AddTo(ctx);
         CustomisationSetup.AddTo(ctx);
         ProgressionSetup.AddTo(ctx);
+        Music.MusicPlayerSetup.AddTo(world, ShellSetup.MusicPanelName, "LettoreMusicaleCarrieraBtn");
         ShellSetup.AddTo(ctx);
         CareerLinks.Connect();
     }
