@@ -129,14 +129,18 @@ public static class RenderBench
         for (int i = 0; i < WarmUpFrames; i++) app.RunFrame();
         var times = new double[frames];
         var sw = new Stopwatch();
+        // The counts are those of the busiest frame: a burst of confetti or a strobe's flash counts while it lasts.
+        Result busiest = default;
         for (int i = 0; i < frames; i++)
         {
             sw.Restart();
             app.RunFrame();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            var s = app.Stats;
+            if (s.DrawCalls > busiest.Calls || (s.DrawCalls == busiest.Calls && s.Vertices > busiest.Vertices))
+                busiest = new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, 0);
         }
         Array.Sort(times);
-        var s = app.Stats;
-        return new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, times[frames / 2]);
+        return busiest with { MedianMs = times[frames / 2] };
     }
 }
