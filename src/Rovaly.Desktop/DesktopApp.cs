@@ -117,13 +117,17 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         var started = _host.Time.TimeAsDouble;
-        while (!Raylib.WindowShouldClose())
+        using var signals = new QuitSignals();
+        while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             RunFrame();
             if (_shell.QuitRequested || _host.QuitRequested || _script?.QuitRequested == true) break;
             if (_options.QuitAfterFrames is long n && _host.FrameCount >= n) break;
             if (_options.QuitAfterSeconds is double s && _host.Time.TimeAsDouble - started >= s) break;
         }
+        // However the run ends (close button, the system's quit, the game's own), it ends the way
+        // a pause does: the career and the logout time are saved before the window goes.
+        _host.ReportQuit();
         if (_script is { Failures.Count: > 0 } r)
         {
             Console.Error.WriteLine($"The script had {r.Failures.Count} failing action(s).");
