@@ -14,11 +14,15 @@ public sealed class AudioPlayer : IDisposable
 {
     private const int VoicesPerClip = 4;
 
+    // A voice cut dead mid-wave clicks; it is faded over a few frames instead (about 60 ms at 60 fps).
+    private const float FadeStep = 0.25f;
+
     private sealed class Follow
     {
         public string? Clip;
         public Sound? Voice;
         public int PlayCount;
+        public float Fade = 1f;
     }
 
     private readonly IVoices? _bank;
@@ -92,9 +96,17 @@ public sealed class AudioPlayer : IDisposable
         f.PlayCount = s.PlayCount;
         if (f.Voice is { } voice)
         {
-            _bank!.SetVolume(voice, s.EffectiveVolume);
-            if (!s.IsPlaying) { if (_bank.IsPlaying(voice)) _bank.Stop(voice); }
-            else if (restarted || (s.Loop && !_bank.IsPlaying(voice))) _bank.Play(voice);
+            if (!s.IsPlaying)
+            {
+                if (_bank!.IsPlaying(voice)) f.Fade -= FadeStep;
+                if (f.Fade <= 0f) { _bank!.Stop(voice); f.Fade = 1f; }
+            }
+            else
+            {
+                f.Fade = 1f;
+                if (restarted || (s.Loop && !_bank!.IsPlaying(voice))) _bank!.Play(voice);
+            }
+            _bank!.SetVolume(voice, s.EffectiveVolume * f.Fade);
         }
         if (s.PendingOneShots.Count == 0) return;
         _shots.Clear();

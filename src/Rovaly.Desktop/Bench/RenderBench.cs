@@ -2,24 +2,54 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Rovaly.Desktop.Cli;
+using Rovaly.Game;
 using Rovaly.Game.Scenes;
+using Rovaly.Game.Scenes.Career;
+using Rovaly.Game.State;
 
 namespace Rovaly.Desktop;
 
 /// <summary>
 /// Measures what drawing costs: an empty scene (only the clear and the frame swap), then the
 /// platform test scene, every ride scene and a crowd stress case, in the same window and run, and prints draw calls,
-/// vertices and the median frame time of each with its ratio to the empty one.
+/// vertices and the median frame time of each with its ratio to the empty one; the busiest career scene is measured
+/// once more with every show device and light running. It plays in a data folder of its own (unless one is given),
+/// with a career whose devices are all charged, so the player's own files are never touched.
 /// </summary>
 public static class RenderBench
 {
     public const string EmptyScene = "BenchEmpty";
     private const int WarmUpFrames = 30;
 
+    /// <summary>The career scene with the most to draw, measured again with the whole show running.</summary>
+    public const string ShowScene = "Carriera_Rovaly_Quattro";
+
+    private const string CloseChangeLog = "ChiudiChangeLogBtn";
+
+    private static readonly string[] ShowButtons =
+    {
+        EffectsSetup.SmokeButton, EffectsSetup.FlameButton, EffectsSetup.CannonButton, EffectsSetup.SparkButton,
+        EffectsSetup.StrobeButton, EffectsSetup.ConfettiButton,
+    };
+
     public static int Run(DesktopOptions options, int frames)
     {
         options.NoAudio = true;
         options.Scene = EmptyScene;
+        string? ownFolder = null;
+        if (options.DataDir == null) options.DataDir = ownFolder = Path.Combine(Path.GetTempPath(), "rovaly-bench-" + Guid.NewGuid().ToString("N"));
+        try { return RunScenes(options, frames, ownFolder != null); }
+        finally { if (ownFolder != null) try { Directory.Delete(ownFolder, true); } catch (IOException) { } }
+    }
+
+    private static int RunScenes(DesktopOptions options, int frames, bool ownFolder)
+    {
+        // A folder given on the command line keeps its own career; the bench's own gets one with the whole show bought.
+        if (ownFolder)
+        {
+            Directory.CreateDirectory(options.DataDir!);
+            WriteChargedCareer(Path.Combine(options.DataDir!, SaveFileSettings.FileName));
+        }
         options.Fps = 0; // as fast as the machine draws
         var catalog = GameScenes.CreateCatalog().Add(EmptyScene, _ => { }).Add(CrowdBenchScene.Name, CrowdBenchScene.Build);
         using var app = DesktopApp.Start(options, null, catalog);
@@ -46,8 +76,44 @@ public static class RenderBench
                 scene, r.Calls, r.Vertices, r.Culled, app.Renderer.Batcher.Batches.Count, r.GroupDraws, r.InstancedDraws, r.Instances,
                 r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs), alone.Calls, alone.MedianMs));
             if (options.ScreenshotDir != null) Shot(app, Path.Combine(options.ScreenshotDir, "bench-" + scene + ".png"));
+            if (scene != ShowScene) continue;
+            // The same scene with the crowd, every device firing and every light on (the heads and spotlights start on).
+            foreach (var button in ShowButtons.Prepend(CloseChangeLog))
+            {
+                if (button == CloseChangeLog && !app.Host.Ui.IsShown(button)) continue;
+                var clicked = app.Host.Ui.Click(button);
+                if (!clicked.Succeeded) Console.WriteLine($"  could not press {button}: {clicked}");
+                for (int i = 0; i < 3; i++) app.RunFrame();
+            }
+            var show = Measure(app, frames);
+            Console.WriteLine(string.Format(inv, "| {0}, show running | {1} | {2} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} | | |",
+                scene, show.Calls, show.Vertices, show.Culled, app.Renderer.Batcher.Batches.Count, show.GroupDraws, show.InstancedDraws, show.Instances,
+                show.MedianMs, show.MedianMs / Math.Max(1e-6, empty.MedianMs)));
+            Console.WriteLine(string.Format(inv, "  show over idle: {0:F2} times the frame time, {1:+0;-0} draw calls, {2:+0;-0} vertices",
+                show.MedianMs / Math.Max(1e-6, r.MedianMs), show.Calls - r.Calls, show.Vertices - r.Vertices));
+            if (options.ScreenshotDir != null) Shot(app, Path.Combine(options.ScreenshotDir, "bench-" + scene + "-show.png"));
         }
         return 0;
+    }
+
+    /// <summary>A career with every slot's devices bought and charged and the confetti shooter loaded.</summary>
+    private static void WriteChargedCareer(string path)
+    {
+        var fields = new Dictionary<string, object> { ["coins"] = 1000, ["fuel_Amount"] = 5, ["rovalyModel"] = 6 };
+        foreach (var o in CareerSlot.Ordinals)
+        {
+            foreach (var part in new[] { "motore_Livello", "pistoni_Livello", "generatore_Livello", "speakerLevel" }) fields[part + "_" + o] = 1;
+            foreach (var d in new[] { "macchinaFumo", "flameTower", "cannoneFumo", "spark" })
+            {
+                fields[d + "_Percent_" + o] = 100;
+                fields[d + "_Level_" + o] = 5;
+            }
+            foreach (var d in new[] { "macchinaFumo", "testaMobile", "flameTower", "cannoneFumo", "spark", "sparaCoriandoli" }) fields[d + "_Unlock_" + o] = true;
+            fields["sparaCoriandoli_Ammo_" + o] = 3;
+            fields["sparaCoriandoli_Level_" + o] = 3;
+        }
+        var json = System.Text.Json.JsonSerializer.Serialize(fields);
+        File.WriteAllText(path, Encrypt_Decrypt.EncryptDecrypt(json, SaveFileSettings.ScrambleKey), new System.Text.UTF8Encoding(false));
     }
 
     private readonly record struct Result(int Calls, long Vertices, int Culled, int GroupDraws, int InstancedDraws, int Instances, double MedianMs);
@@ -67,14 +133,18 @@ public static class RenderBench
         for (int i = 0; i < WarmUpFrames; i++) app.RunFrame();
         var times = new double[frames];
         var sw = new Stopwatch();
+        // The counts are those of the busiest frame: a burst of confetti or a strobe's flash counts while it lasts.
+        Result busiest = default;
         for (int i = 0; i < frames; i++)
         {
             sw.Restart();
             app.RunFrame();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            var s = app.Stats;
+            if (s.DrawCalls > busiest.Calls || (s.DrawCalls == busiest.Calls && s.Vertices > busiest.Vertices))
+                busiest = new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, 0);
         }
         Array.Sort(times);
-        var s = app.Stats;
-        return new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, times[frames / 2]);
+        return busiest with { MedianMs = times[frames / 2] };
     }
 }

@@ -11,7 +11,7 @@ namespace Rovaly.Desktop.Rendering;
 /// <summary>
 /// Draws a scene's render state: the rigid groups (one call per material with their root's
 /// pose), the other moving opaque renderers instanced by shape and material, then the static
-/// batches, then see-through renderers back to front, then particles. Needs a Raylib window;
+/// batches, then see-through renderers back to front, then particles and light beams. Needs a Raylib window;
 /// counts every call in <see cref="Stats"/>.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -141,7 +141,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var camRight = Vector3.Normalize(Vector3.Cross(glFwd, glUp));
         var camUp = Vector3.Normalize(Vector3.Cross(camRight, glFwd));
-        _particles.Draw(_scan.Emitters, camRight, camUp, Stats);
+        _particles.Draw(_scan.Emitters, _scan.Beams, glPos, camRight, camUp, Stats);
         Raylib.EndMode3D();
     }
 
@@ -259,6 +259,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         FreeRemovedGroups();
         _batcher.Dispose();
         _instancedShader.Dispose();
+        _particles.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

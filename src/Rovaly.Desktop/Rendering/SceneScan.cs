@@ -17,6 +17,7 @@ public sealed class SceneScan
     public bool GroupRigidChildren = true;
     public readonly List<Light> Lights = new();
     public readonly List<ParticleEmitter> Emitters = new();
+    public readonly List<LightBeam> Beams = new();
     public Camera? Camera;
     public SceneLighting? Lighting;
 
@@ -25,7 +26,7 @@ public sealed class SceneScan
 
     public void Scan(World world)
     {
-        Static.Clear(); Dynamic.Clear(); Lights.Clear(); Emitters.Clear();
+        Static.Clear(); Dynamic.Clear(); Lights.Clear(); Emitters.Clear(); Beams.Clear();
         Groups.BeginFrame();
         Camera = null; Lighting = null;
         long sig = 17;
@@ -57,6 +58,7 @@ public sealed class SceneScan
                         break;
                     case Light l: Lights.Add(l); break;
                     case ParticleEmitter e: Emitters.Add(e); break;
+                    case LightBeam b: Beams.Add(b); break;
                     case Camera cam when Camera == null || cam.Depth > Camera.Depth: Camera = cam; break;
                     case SceneLighting s when Lighting == null: Lighting = s; break;
                 }

@@ -21,6 +21,22 @@ public static class RewardLinks
     /// <summary>Shows the free-coins rewarded video.</summary>
     public static Action ShowFreeCoinsVideo = static () => { };
 
+    /// <summary>Shows the video that doubles the fuel earned offline.</summary>
+    public static Action ShowDoubleFuelVideo = static () => { };
+
+    /// <summary>Shows the video that fills the tank instead of the fuel earned offline.</summary>
+    public static Action ShowFillFuelVideo = static () => { };
+
+    /// <summary>The double-fuel video's reward was earned.</summary>
+    public static event Action? FuelDoubleGranted;
+
+    /// <summary>The fill-the-tank video's reward was earned.</summary>
+    public static event Action? FuelMaxGranted;
+
+    public static void GrantFuelDouble() => FuelDoubleGranted?.Invoke();
+
+    public static void GrantFuelMax() => FuelMaxGranted?.Invoke();
+
     /// <summary>The fuel-extra video's reward was earned.</summary>
     public static event Action? FuelExtraGranted;
 
@@ -38,6 +54,10 @@ public static class RewardLinks
         VideoBlocked = static () => false;
         CountWatchedVideo = static () => { };
         ShowFreeCoinsVideo = static () => { };
+        ShowDoubleFuelVideo = static () => { };
+        ShowFillFuelVideo = static () => { };
+        FuelDoubleGranted = null;
+        FuelMaxGranted = null;
         FuelExtraGranted = null;
         FreeCoinsGranted = null;
     }

@@ -3,9 +3,9 @@ using Rovaly.Engine.Core;
 namespace Rovaly.Game.Ride;
 
 /// <summary>
-/// Where the ride cycle reaches the passengers, the doors, the dancers and the effect devices,
-/// which live in other folders. Each link has a harmless default (nobody aboard, doors shut, no
-/// limit, no devices) so the cycle runs on its own; the scene points them at the real values.
+/// Where the ride cycle reaches the passengers, the doors and the dancers, which live in other
+/// folders. Each link has a harmless default (nobody aboard, doors shut, no limit) so the cycle
+/// runs on its own; the scene points them at the real values.
 /// </summary>
 public static class CycleLinks
 {
@@ -40,23 +40,6 @@ public static class CycleLinks
 
     public static void RaiseShopClosed() => ShopClosed?.Invoke();
 
-    /// <summary>
-    /// The scene's effect devices in switch-off order (strobe, smoke machine, flame tower, smoke
-    /// cannon, spark fountain); a ride's end switches off each one that is on.
-    /// </summary>
-    public static readonly List<IEffectDevice> EffectDevices = new();
-
-    /// <summary>Switches off every device that is on, in list order.</summary>
-    public static void SwitchOffEffects()
-    {
-        for (int i = 0; i < EffectDevices.Count; i++)
-            if (EffectDevices[i].IsOn) EffectDevices[i].SwitchOff();
-    }
-
-    /// <summary>The devices are components of the scene that listed them.</summary>
-    [SceneStartReset]
-    private static void ForgetScene() => EffectDevices.Clear();
-
     [ClassWideReset]
     private static void ResetClassWide()
     {
@@ -67,15 +50,7 @@ public static class CycleLinks
         DancerLimitReached = static () => false;
         RideFinished = static () => { };
         EmptyRide = static () => { };
-        EffectDevices.Clear();
         OnBoardChanged = null;
         ShopClosed = null;
     }
-}
-
-/// <summary>An effect device the end of a ride can switch off.</summary>
-public interface IEffectDevice
-{
-    bool IsOn { get; }
-    void SwitchOff();
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rovaly.Engine.Core;
 using Rovaly.Engine.Physics;
 using Rovaly.Engine.UI;
+using Rovaly.Game.Effects;
 using Rovaly.Game.State;
 
 namespace Rovaly.Game.Ride;
@@ -19,11 +20,14 @@ public sealed class FermaGiroPanel : Component
     public UiButton? shopButton;
     public UiText? durataGiroAttualeText;
 
+    /// <summary>Switches off the scene's running effects and saves their charges.</summary>
+    public SpegniEffetti? effetti;
+
     protected override void OnEnable() => GeneraValoriPanel();
 
     public void TerminaGiro()
     {
-        CycleLinks.SwitchOffEffects();
+        effetti?.DisattivaTutteLeLuci();
         RideStop.StopBowl(controlloRotazioneRovaly, ruota, ruotaRigidBody);
         giroAttivoCanvas?.SetActive(false);
         // The results read the elapsed time as they appear, so the timer is reset only after.

@@ -2,6 +2,7 @@ using Rovaly.Engine.Core;
 using Rovaly.Engine.Physics;
 using Rovaly.Engine.Routines;
 using Rovaly.Engine.UI;
+using Rovaly.Game.Effects;
 
 namespace Rovaly.Game.Ride;
 
@@ -22,6 +23,9 @@ public sealed class TempoScaduto_Controller : Component
     public Rigidbody? ruotaRigidBody;
     public UiButton? sxPistoneBtn;
     public UiButton? dxPistoneBtn;
+
+    /// <summary>Switches off the scene's running effects and saves their charges.</summary>
+    public SpegniEffetti? effetti;
 
     private bool _subscribed;
 
@@ -53,7 +57,7 @@ public sealed class TempoScaduto_Controller : Component
         tempoScadutoText?.SetActive(false);
         giroTerminatoPanel?.SetActive(true);
         SetPistonControls(true);
-        CycleLinks.SwitchOffEffects();
+        effetti?.DisattivaTutteLeLuci();
         RideStop.StopBowl(controlloRotazioneRovaly, ruota, ruotaRigidBody);
         if (ruota != null) ruota.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         if (ruotaRigidBody != null) ruotaRigidBody.Constraints = RigidbodyConstraints.FreezeAll;

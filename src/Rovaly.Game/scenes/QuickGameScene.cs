@@ -71,6 +71,7 @@ public static class QuickGameScene
         RidePhysics.AddTilt(ride);
 
         ui.AddKeyboard();
+        QuickShowSetup.AddTo(w, ride, ui, systems);
 
         BuildSettings(w, settings.audioController, pistons, dropRight, dropLeft);
         QuickGameCustomisationSetup.AddTo(w, ride, systems);

@@ -18,6 +18,9 @@ internal sealed class CycleFixture : IDisposable
     public const string Uno = "Carriera_Rovaly_Uno";
     private const string Probe = "https://probe.test/connectivity/ping";
 
+    /// <summary>The login and logout time of the fixture's returning player.</summary>
+    public const string ReturningLogin = "2026-12-23 08:00:05";
+
     private readonly string? _packaged;
 
     public HeadlessHost H { get; }
@@ -36,6 +39,22 @@ internal sealed class CycleFixture : IDisposable
         public readonly Dictionary<string, int> Fields = new();
         /// <summary>True/false fields of the save (the unlocks).</summary>
         public readonly Dictionary<string, bool> Flags = new();
+
+        /// <summary>A slot with every show device bought: their charges (percent), confetti shots and capacity, one level for all.</summary>
+        public Save Show(int slot, int charge = 100, int level = 1, int shots = 3, int capacity = 3)
+        {
+            var o = CareerSlot.Ordinals[slot - 1];
+            foreach (var d in new[] { "macchinaFumo", "flameTower", "cannoneFumo", "spark" })
+            {
+                Fields[d + "_Percent_" + o] = charge;
+                Fields[d + "_Level_" + o] = level;
+            }
+            foreach (var d in new[] { "macchinaFumo", "testaMobile", "flameTower", "cannoneFumo", "spark", "sparaCoriandoli" })
+                Flags[d + "_Unlock_" + o] = true;
+            Fields["sparaCoriandoli_Ammo_" + o] = shots;
+            Fields["sparaCoriandoli_Level_" + o] = capacity;
+            return this;
+        }
 
         public Save Slot(int slot, int motor = 1, int pistons = 1, int generator = 1, int speaker = 1)
         {
@@ -61,9 +80,12 @@ internal sealed class CycleFixture : IDisposable
         }
     }
 
-    /// <summary>Loads <paramref name="scene"/> with <paramref name="save"/>; documents given as text replace the packaged ones.</summary>
+    /// <summary>
+    /// Loads <paramref name="scene"/> with <paramref name="save"/>; documents given as text replace the packaged ones;
+    /// <paramref name="before"/> runs just before the scene loads (stored settings, web answers).
+    /// </summary>
     public static CycleFixture Start(string scene = Uno, Save? save = null, string? tickets = null, string? prices = null,
-        bool missingTickets = false, bool online = false)
+        bool missingTickets = false, bool online = false, Action<HeadlessHost>? before = null)
     {
         string? packaged = null;
         if (tickets != null || prices != null || missingTickets)
@@ -84,6 +106,10 @@ internal sealed class CycleFixture : IDisposable
         });
         Directory.CreateDirectory(host.Host.Folders.DataFolder);
         host.WriteSave((save ?? new Save()).ToJson());
+        // A returning player who earned nothing while away, so the in-game refill starts with the scene.
+        host.Host.Settings.SetString(PrefKeys.LastLogin, ReturningLogin);
+        host.Host.Settings.SetString(PrefKeys.LogOutDateTime, ReturningLogin);
+        before?.Invoke(host);
         host.LoadScene(scene);
         host.Advance(0.3f);
         return new CycleFixture(host, packaged);
@@ -107,6 +133,15 @@ internal sealed class CycleFixture : IDisposable
     {
         H.Click("AvviaGiroBtn");
         H.Click("ConfermaAvviaGiroBtn");
+    }
+
+    /// <summary>Presses a key for one frame and lets it go, as a player tapping it.</summary>
+    public void Tap(Rovaly.Engine.Input.Key key)
+    {
+        H.Host.Input.SetKey(key, true);
+        H.Step();
+        H.Host.Input.SetKey(key, false);
+        H.Step();
     }
 
     /// <summary>Steps until the countdown pictures are gone (the ride is running).</summary>
@@ -137,14 +172,4 @@ internal sealed class CycleFixture : IDisposable
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, file.Replace(from, to), true);
     }
-}
-
-/// <summary>Small stand-ins for the parts of the fairground the cycle reaches through its links.</summary>
-internal sealed class FakeDevice : IEffectDevice
-{
-    public FakeDevice(string name, List<string> log, bool on) { Name = name; _log = log; IsOn = on; }
-    private readonly List<string> _log;
-    public string Name { get; }
-    public bool IsOn { get; private set; }
-    public void SwitchOff() { IsOn = false; _log.Add(Name); }
 }

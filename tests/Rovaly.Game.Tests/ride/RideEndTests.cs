@@ -1,6 +1,8 @@
 using System.Numerics;
 using Rovaly.Engine.Hosting;
+using Rovaly.Engine.Input;
 using Rovaly.Engine.Physics;
+using Rovaly.Game.Effects;
 using Rovaly.Game.Ride;
 using Rovaly.Game.Scenes.Console;
 using Rovaly.Game.State;
@@ -15,13 +17,8 @@ public sealed class RideEndTests
     [Fact]
     public void Time_up_is_raised_once_and_three_seconds_later_the_results_show_over_a_frozen_bowl_with_the_effects_off()
     {
-        using var f = CycleFixture.Start();
-        var switchedOff = new List<string>();
-        CycleLinks.EffectDevices.AddRange(new[]
-        {
-            new FakeDevice("Strobo", switchedOff, true), new FakeDevice("MacchinaFumo", switchedOff, false),
-            new FakeDevice("FlameTower", switchedOff, true), new FakeDevice("CannoneFumo", switchedOff, false), new FakeDevice("Spark", switchedOff, true),
-        });
+        // Level 5 devices run 100 s on a full charge, so they are still running when the time is up.
+        using var f = CycleFixture.Start(save: new CycleFixture.Save().Show(1, level: 5));
         int raised = 0;
         double at = 0;
         TimerGiro_System.tempoScaduto += () => { raised++; at = f.H.Host.Time.TimeAsDouble; };
@@ -29,8 +26,14 @@ public sealed class RideEndTests
         f.RequestAndConfirm();
         f.RunCountdown();
         f.H.Click(ConsoleUi.ClockwiseName).Press(ConsoleUi.PistonLeftName);
+        Assert.True(f.H.StepUntil(() => TimerGiro_System.timeRemaining < 20f, 190f));
+        // The left piston is held, so the effects are fired from the keyboard: strobe, flame tower, sparks.
+        f.Tap(Key.Digit6);
+        f.Tap(Key.Digit2);
+        f.Tap(Key.Digit4);
 
-        Assert.True(f.H.StepUntil(() => raised > 0, 190f));
+        Assert.True(f.H.StepUntil(() => raised > 0, 30f));
+        Assert.True(Strobo_Carriera.strobo && FlameTower_CarrieraController.isFlameActive && Spark_CarrieraController.isSparkActive);
         Assert.Equal(0f, TimerGiro_System.timeRemaining);
         Assert.True(f.H.IsShown("TempoScadutoText"));
         Assert.False(f.H.IsInteractable(ConsoleUi.PistonLeftName));
@@ -44,7 +47,10 @@ public sealed class RideEndTests
         Assert.Equal(1, raised);
         Assert.False(f.H.IsShown("TempoScadutoText"));
         Assert.True(f.H.IsInteractable(ConsoleUi.PistonLeftName));
-        Assert.Equal(new[] { "Strobo", "FlameTower", "Spark" }, switchedOff);
+        // What ran is off; what was never switched on was not touched.
+        Assert.False(Strobo_Carriera.strobo || FlameTower_CarrieraController.isFlameActive || Spark_CarrieraController.isSparkActive);
+        Assert.False(f.H.Get<Macchina_Fumo_Carriera_Controller>().isActive || f.H.Get<CannoneFumo_CarrieraController>().isActive);
+        Assert.Equal("off", f.H.TextOf("StroboOnOffText"));
         var bowl = f.H.Get<Rigidbody>();
         Assert.Equal(RigidbodyConstraints.FreezeAll, bowl.Constraints);
         Assert.Equal(0f, bowl.Spin);
@@ -152,8 +158,7 @@ public sealed class RideEndTests
     public void Stopping_early_switches_the_effects_off_stops_the_bowl_without_freezing_it_and_resets_the_timer()
     {
         using var f = CycleFixture.Start();
-        var switchedOff = new List<string>();
-        CycleLinks.EffectDevices.Add(new FakeDevice("Strobo", switchedOff, true));
+        f.H.Click(Rovaly.Game.Scenes.Career.EffectsSetup.StrobeButton);
         f.RequestAndConfirm();
         f.RunCountdown();
         f.H.Click(ConsoleUi.ClockwiseName);
@@ -167,7 +172,8 @@ public sealed class RideEndTests
         Assert.EndsWith("00:02", f.H.TextOf("DurataGiroAttualeText"));
         f.H.Click("ConfermaFermaGiroBtn");
 
-        Assert.Equal(new[] { "Strobo" }, switchedOff);
+        Assert.False(Strobo_Carriera.strobo);
+        Assert.Equal("off", f.H.TextOf("StroboOnOffText"));
         Assert.Equal(0f, bowl.Spin, 3);
         Assert.Equal(RigidbodyConstraints.None, bowl.Constraints);
         Assert.True(f.H.IsShown("GiroTerminatoPanel"));

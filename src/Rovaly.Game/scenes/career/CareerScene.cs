@@ -7,8 +7,9 @@ namespace Rovaly.Game.Scenes.Career;
 
 /// <summary>
 /// Builds one career scene: the fairground floor and sky, the slot's ride model, then each part
-/// of the career in a fixed order (career state, console, ride cycle and HUD, fairground and
-/// crowd, shell), so that later parts can wire themselves to the earlier ones.
+/// of the career in a fixed order (career state, console, ride cycle and HUD, show effects,
+/// offline fuel, fairground and crowd, shell), so that later parts can wire themselves to the
+/// earlier ones.
 /// </summary>
 public static class CareerScene
 {
@@ -26,6 +27,8 @@ public static class CareerScene
         CareerStateSetup.AddTo(ctx);
         ConsoleSetup.AddTo(ctx);
         RideCycleSetup.AddTo(ctx);
+        EffectsSetup.AddTo(ctx);
+        OfflineFuelSetup.AddTo(ctx);
         FairgroundSetup.AddTo(ctx);
         CustomisationSetup.AddTo(ctx);
         ProgressionSetup.AddTo(ctx);

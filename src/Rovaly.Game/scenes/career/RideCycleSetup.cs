@@ -32,9 +32,8 @@ public static class RideCycleSetup
 
         var prices = w.Create("Listino", systems.Transform);
         var fuelObject = w.Create("InGameFuel", systems.Transform);
-        // Off until the career is loaded; the store switches it on after its post-load wait.
+        // Off until the network time has decided between the offline panel and the refill (or a ride is asked for).
         fuelObject.SetActive(false);
-        store.gameObjectDaAttivare.Add(fuelObject);
         var fuel = fuelObject.AddComponent<InGameFuel>();
         fuel.tempVarClass = store;
 

@@ -3,6 +3,7 @@ using Rovaly.Engine.UI;
 using Rovaly.Game.Scenes.Ride;
 using Rovaly.Game.Scenes.Settings;
 using Rovaly.Game.Shell;
+using Rovaly.Game.State;
 
 namespace Rovaly.Game.Scenes.QuickGame;
 
@@ -60,7 +61,13 @@ public static class QuickGameShellSetup
         var script = root.AddComponent<WarningPanelScript>();
         Ui.Image(card, "FlashAvviso_Icona", UiPlace.At(UiAnchor.TopLeft, 60, 34, 72, 72), ShellUi.Warn, UiIcon.Bolt).RaycastTarget = false;
         ShellUi.Body(card, "FlashAvviso_Body", "FlashAvviso_Body");
-        ShellUi.CardButton(card, "ContinuaAGiocareBtn", "ContinuaAGiocare", 0, 1, 1200, script.ContinuaAGiocare, ShellUi.Warn);
+        // As on the start-up warning: go on with fewer, softer flashes, or as they are.
+        ShellUi.CardButton(card, "RiduciLampeggiAvvisoBtn", "FlashWarning_Riduci", 0, 2, 1200, () =>
+        {
+            world.Host.Settings.SetInt(PrefKeys.RiduciLampeggi, 1);
+            script.ContinuaAGiocare();
+        }, ShellUi.Calm);
+        ShellUi.CardButton(card, "ContinuaAGiocareBtn", "ContinuaAGiocare", 1, 2, 1200, script.ContinuaAGiocare, ShellUi.Warn);
         return script;
     }
 }
