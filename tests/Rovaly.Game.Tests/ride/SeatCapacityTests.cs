@@ -32,7 +32,8 @@ public sealed class SeatCapacityTests
         Assert.Equal(CycleTexts.Get(f.H.Host, CycleTexts.PasseggeriABordo) + "3 /4", f.H.TextOf("PasseggeriABordoText"));
 
         f.Store.motore_Livello_Uno_Temp = 3;
-        CycleLinks.RaiseShopClosed();
+        f.H.Click("ShopBtn");
+        f.H.Click("ChiudiShopBtn");
         Assert.Equal(7, CalcoloPasseggeriSulRovaly.limitePasseggeriRovaly);
         Assert.EndsWith("3 /7", f.H.TextOf("PasseggeriABordoText"));
     }
