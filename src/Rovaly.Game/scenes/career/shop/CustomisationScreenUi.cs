@@ -15,7 +15,7 @@ namespace Rovaly.Game.Scenes.Career.Shop;
 /// the same material lists and lights the ride's stored look is applied with, the glow round the
 /// bulbs of rides 4 to 6, and the camera's poses for the slot.
 /// </summary>
-internal static class CustomisationScreenUi
+public static class CustomisationScreenUi
 {
     /// <summary>Over the HUD and the shop, under the notices.</summary>
     public const int SortOrder = 12;
