@@ -135,7 +135,8 @@ public sealed partial class ControllerPersonalizzazioni
             VocePersonalizzazione.LuciInterne => LightColours.Pick(luciInterneMaterial_Quattro, n),
             _ => null,
         };
-        if (m != null) return m.Emission.R + m.Emission.G + m.Emission.B > 0.3f ? m.Emission.WithAlpha(1f) : m.Color.WithAlpha(1f);
+        bool bulb = v is VocePersonalizzazione.LuciEsterne or VocePersonalizzazione.LuciScale or VocePersonalizzazione.LuciInterne;
+        if (m != null) return (bulb ? m.Emission : m.Color).WithAlpha(1f);
         var table = v == VocePersonalizzazione.LuciEsterne ? LightColours.Outer : LightColours.Stairs;
         return LightColours.TryPick(table, n, out var c) ? c : LightColours.OffGlass;
     }

@@ -19,13 +19,16 @@ public static class CustomisationCameraPoses
     public static PosaCamera[] For(RideModel m, bool rearGraphics, bool innerLights)
     {
         float r = m.BowlRadius;
-        float stairs = r + 2.4f;
         var poses = new PosaCamera[8];
         poses[(int)PosaPersonalizzazione.Main] = Look(new(r + 6.5f, 3.4f, -(r + 6.5f)), new(0, -0.3f, 0));
         poses[(int)PosaPersonalizzazione.Esterno] = Look(new(r + 4.2f, 1.5f, -(r + 3.4f)), new(0, 0.1f, 0));
         poses[(int)PosaPersonalizzazione.Base] = Look(new(r + 4.6f, -0.5f, -(r + 3.8f)), new(0, -1.1f, 0));
         poses[(int)PosaPersonalizzazione.Sedili] = Look(new(r * 0.8f + 1.6f, r + 3.4f, -(r * 0.8f + 1.6f)), new(0, 0, 0));
-        poses[(int)PosaPersonalizzazione.LuciScale] = Look(new(4.2f, 0.9f, -(stairs + 5.5f)), new(0, -1.1f, -stairs));
+        // The entrance stairs, from where the entrance camera stands: clear of the ticket booth and, on the
+        // models that have one, in front of the rear graphics wall.
+        poses[(int)PosaPersonalizzazione.LuciScale] = RideBuilder.HasRearPanel(m)
+            ? Look(new(r + 4.8f, 1.2f, r + 0.6f), new(0, -1.3f, r + 2.0f))
+            : Look(new(3.2f, 0.6f, r + 6.8f), new(0, -1.3f, r + 1.4f));
         poses[(int)PosaPersonalizzazione.LuciEsterne] = Look(new(r + 2.7f, 1.1f, -(r + 2.1f)), new(r * 0.2f, 0.4f, 0));
         if (rearGraphics)
             poses[(int)PosaPersonalizzazione.GraficaPosteriore] = Look(new(1.8f, r + 1.6f, -(r + 0.5f)), new(0, 0.6f, r + 3.8f));
