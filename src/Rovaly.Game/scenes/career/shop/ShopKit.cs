@@ -86,7 +86,8 @@ internal sealed class ShopKit
             Ui.Image(tile, name + "_Icona", UiPlace.At(UiAnchor.TopLeft, 24, 24, 96, 96), iconColor, icon).RaycastTarget = false;
             left = 140;
         }
-        Label(tile, name + "_Nome", titleKey, UiPlace.Stretch(left, 22, 20, place.Size.Y - 80), 40, TextAlignment.Left, Color.White, bold: true);
+        // The name leaves room for the "in use" tick in the corner.
+        Label(tile, name + "_Nome", titleKey, UiPlace.Stretch(left, 22, 90, place.Size.Y - 80), 40, TextAlignment.Left, Color.White, bold: true);
         var desc = Label(tile, name + "_Desc", descKey, UiPlace.Stretch(left, 82, 20, place.Size.Y - 170), 28, TextAlignment.Left);
         desc.WordWrap = true;
         return tile;
