@@ -17,7 +17,9 @@ public sealed class ShopTests
     public void A_player_buys_and_customises_through_every_page_and_finds_it_all_again_after_leaving_the_ride()
     {
         using var run = new DesktopProcess();
-        WriteSecondRide(run);
+        // The smoke machine is bought and half spent: its refill costs half of 60.
+        ReturningCareer.Write(run, Coins, fuel: 4, rovalyModel: 2, currentSlot: 2,
+            new Dictionary<string, object> { ["macchinaFumo_Unlock_Due"] = true, ["macchinaFumo_Percent_Due"] = 50 });
         var script = Path.Combine(AppContext.BaseDirectory, "Scripts", "shop_walk.txt");
         var result = run.Run(Timeout, needsDisplay: true, "--scene", "Carriera_Rovaly_Due", "--offline", "--frame-time", "0.1",
             "--script", script, "--no-audio", "--seed", "7", "--verbose");
@@ -49,23 +51,5 @@ public sealed class ShopTests
         var customise = PngImage.Load(Path.Combine(run.DataDir, "shop_14_customise.png"));
         var seats = PngImage.Load(Path.Combine(run.DataDir, "shop_16_seats.png"));
         Assert.True(PngImage.MeanDifference(customise, seats, 500, 60, 1250, 520) > 10, "the camera did not move to the seats");
-    }
-
-    private static void WriteSecondRide(DesktopProcess run)
-    {
-        var fields = new Dictionary<string, object> { ["coins"] = Coins, ["fuel_Amount"] = 4, ["rovalyModel"] = 2 };
-        foreach (var slot in new[] { "Uno", "Due", "Tre", "Quattro", "Cinque", "Sei" })
-        {
-            foreach (var level in new[] { "motore_Livello", "pistoni_Livello", "generatore_Livello", "speakerLevel", "sparaCoriandoli_Ammo",
-                         "macchinaFumo_Level", "testaMobile_Level", "flameTower_Level", "cannoneFumo_Level", "spark_Level", "sparaCoriandoli_Level" })
-                fields[level + "_" + slot] = 1;
-            foreach (var charge in new[] { "macchinaFumo_Percent", "flameTower_Percent", "cannoneFumo_Percent", "spark_Percent" })
-                fields[charge + "_" + slot] = 100;
-        }
-        // The smoke machine is bought and half spent: its refill costs half of 60.
-        fields["macchinaFumo_Unlock_Due"] = true;
-        fields["macchinaFumo_Percent_Due"] = 50;
-        run.WriteFile(SaveFileSettings.FileName, Encrypt_Decrypt.EncryptDecrypt(JsonSerializer.Serialize(fields), SaveFileSettings.ScrambleKey));
-        run.WriteFile("settings.json", """{ "int": { "AlredyExtracted": 1, "ModificaJSON": 1, "ScenaCorrente": 2 } }""");
     }
 }

@@ -54,6 +54,31 @@ public sealed class ShopNavigationTests
     }
 
     [Fact]
+    public void The_pads_B_takes_each_pages_back_button_and_on_the_main_page_closes_the_shop()
+    {
+        using var f = ShopFixture.Start(2);
+        // The change log greets the scene with a close button of its own; the player closes it first.
+        f.H.Click("ChiudiChangeLogBtn");
+        f.Open("SelettoreVelocitaPanel");
+        var pad = f.H.Host.Input.Pad;
+        pad.Connected = true;
+        void B()
+        {
+            pad.SetButton(PadButton.B, true);
+            f.H.Step();
+            pad.SetButton(PadButton.B, false);
+            f.H.Step();
+        }
+        foreach (var page in new[] { "VarieMainPanel", "AttrezzaturaMainPanel", "ShopMainPanel" })
+        {
+            B();
+            Assert.Equal(new[] { page }, f.Shown());
+        }
+        B();
+        Assert.False(f.H.IsShown("ShopPanel"));
+    }
+
+    [Fact]
     public void Closing_the_shop_writes_what_a_running_device_spent_meanwhile_and_the_whole_slot()
     {
         using var f = ShopFixture.Start(4, unlocks: new[] { "macchinaFumo" }, fields: ("macchinaFumo_Percent", 100));
