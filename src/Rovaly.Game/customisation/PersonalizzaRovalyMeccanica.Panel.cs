@@ -45,12 +45,12 @@ public sealed partial class PersonalizzaRovalyMeccanica
         rotazioneRovalyClass?.FermaMovimento();
         foreach (var b in new[] { coloreSediliBtn, coloreBaseBtn, coloreLuciBtn }) if (b != null) b.Interactable = true;
         ColoreRovaly();
-        BackKey.Hold(this);
+        BackKey.Hold(Host, this);
     }
 
     protected override void OnDisable()
     {
-        BackKey.Release(this);
+        BackKey.Release(Host, this);
         cameraPersonalizzazione?.SetActive(false);
         cameraGroup?.SetActive(true);
         settingsShade?.SetActive(true);
@@ -61,7 +61,8 @@ public sealed partial class PersonalizzaRovalyMeccanica
         _nascosti.Clear();
     }
 
-    protected override void Update()
+    // After every update of the frame, so the settings menu it returns to does not take the same press.
+    protected override void LateUpdate()
     {
         if (BackKey.Pressed(Host)) Salva();
     }

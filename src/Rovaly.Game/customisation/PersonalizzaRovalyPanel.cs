@@ -73,12 +73,12 @@ public sealed class PersonalizzaRovalyPanel : Component
             case 5: RovalyCinqueCameraPositions(); break;
             case 6: RovalySeiCameraPositions(); break;
         }
-        BackKey.Hold(this);
+        BackKey.Hold(Host, this);
     }
 
     protected override void OnDisable()
     {
-        BackKey.Release(this);
+        BackKey.Release(Host, this);
         Vai(PosaPersonalizzazione.Main);
         // Only what this screen hid comes back: a HUD part hidden before (the new-ride button during a ride) stays hidden.
         foreach (var go in _nascosti) go.SetActive(true);
@@ -87,7 +87,9 @@ public sealed class PersonalizzaRovalyPanel : Component
         if (GameSettings.MusicPlayerOn(Host)) lettoreMusicaleButton?.SetActive(true);
     }
 
-    protected override void Update()
+    // After every update of the frame: the page the back key returns to wakes only once this
+    // press is over, so the same press does not go up one page more from there.
+    protected override void LateUpdate()
     {
         if (BackKey.Pressed(Host)) BackButton();
     }

@@ -46,10 +46,10 @@ public sealed partial class ShopPanel_Controller : Component
     {
         BackToMainShopPanel();
         oggettiScena?.SetActive(false);
-        BackKey.Hold(this);
+        BackKey.Hold(Host, this);
     }
 
-    protected override void OnDisable() => BackKey.Release(this);
+    protected override void OnDisable() => BackKey.Release(Host, this);
 
     protected override void Update()
     {

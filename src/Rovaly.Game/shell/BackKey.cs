@@ -1,4 +1,3 @@
-using Rovaly.Engine.Core;
 using Rovaly.Engine.Hosting;
 using Rovaly.Engine.Input;
 
@@ -6,47 +5,38 @@ namespace Rovaly.Game.Shell;
 
 /// <summary>
 /// The device's back key; on the desktop it is Escape, or a gamepad's Back button. A panel that
-/// answers the key itself (the shop goes one page up) holds it while shown, so the HUD does not
-/// also open the exit panel on the same press.
+/// answers it itself (the settings menu goes one page up) holds it while shown; the scene's own
+/// answer (its exit panel) waits until no such panel is shown, and never takes the press that
+/// closed one, whichever of the two updates first in the frame.
 /// </summary>
 public static class BackKey
 {
-    private static readonly List<Component> Holders = new();
-    private static long _releasedFrame = -1;
-
-    [ClassWideReset]
-    private static void ResetClassWide()
-    {
-        Holders.Clear();
-        _releasedFrame = -1;
-    }
-
     /// <summary>True in the frame the back key went down.</summary>
     public static bool Pressed(GameHost host) => host.Input.GetKeyDown(Key.Escape) || host.Input.Pad.GetButtonDown(PadButton.Back);
 
-    /// <summary><paramref name="holder"/> answers the back key until it lets go (call it when the panel shows).</summary>
-    public static void Hold(Component holder)
+    /// <summary>True in the frame the back key went down when no panel holds it, nor let it go in this frame.</summary>
+    public static bool PressedForScene(GameHost host)
     {
-        if (!Holders.Contains(holder)) Holders.Add(holder);
+        if (!Pressed(host)) return false;
+        var holders = host.Services.Get<Holders>();
+        return holders == null || (holders.Panels.Count == 0 && holders.ReleasedFrame != host.FrameCount);
     }
 
-    /// <summary><paramref name="holder"/> no longer answers the back key (call it when the panel hides).</summary>
-    public static void Release(Component holder)
+    /// <summary>The panel answers the back key from now on.</summary>
+    public static void Hold(GameHost host, object panel) => host.Services.GetOrAdd(() => new Holders()).Panels.Add(panel);
+
+    /// <summary>The panel no longer answers the back key (it was hidden).</summary>
+    public static void Release(GameHost host, object panel)
     {
-        if (Holders.Remove(holder)) _releasedFrame = holder.Host.FrameCount;
+        var holders = host.Services.Get<Holders>();
+        if (holders == null || !holders.Panels.Remove(panel)) return;
+        holders.ReleasedFrame = host.FrameCount;
     }
 
-    /// <summary>
-    /// True while a panel of the running scene holds the key, or let go of it during this frame
-    /// (the press that closed it must not reach the HUD too). A holder of a scene that is gone, or
-    /// one switched off without letting go, never keeps the key.
-    /// </summary>
-    public static bool Held(GameHost host)
+    /// <summary>The run's panels holding the back key (kept with the run's services, so a new run starts with none).</summary>
+    private sealed class Holders
     {
-        if (_releasedFrame == host.FrameCount) return true;
-        Holders.RemoveAll(h => h.IsDestroyed || h.World != host.World);
-        foreach (var h in Holders)
-            if (h.IsActiveAndEnabled) return true;
-        return false;
+        public readonly HashSet<object> Panels = new(ReferenceEqualityComparer.Instance);
+        public long ReleasedFrame = -1;
     }
 }
