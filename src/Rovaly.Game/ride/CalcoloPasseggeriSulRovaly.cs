@@ -27,13 +27,13 @@ public sealed class CalcoloPasseggeriSulRovaly : Component
     {
         CalcolaLimitePasseggeriRovaly();
         AggiornaPasseggeriABordoText();
-        CycleLinks.ShopClosed += OnShopClosed;
+        ShopPanel_Controller.calcolaLimitePasseggeri += OnShopClosed;
         CycleLinks.OnBoardChanged += AggiornaPasseggeriABordoText;
     }
 
     protected override void OnDestroy()
     {
-        CycleLinks.ShopClosed -= OnShopClosed;
+        ShopPanel_Controller.calcolaLimitePasseggeri -= OnShopClosed;
         CycleLinks.OnBoardChanged -= AggiornaPasseggeriABordoText;
     }
 

@@ -35,7 +35,8 @@ public sealed class SeatCapacityTests
         Assert.Equal(CycleTexts.Get(f.H.Host, CycleTexts.PasseggeriABordo) + "3 /4", f.H.TextOf("PasseggeriABordoText"));
 
         f.Store.motore_Livello_Uno_Temp = 2;
-        CycleLinks.RaiseShopClosed();
+        f.H.Click("ShopBtn");
+        f.H.Click("ChiudiShopBtn");
         Assert.Equal(5, CalcoloPasseggeriSulRovaly.limitePasseggeriRovaly);
         Assert.EndsWith("3 /5", f.H.TextOf("PasseggeriABordoText"));
     }
