@@ -42,7 +42,7 @@ public static class CrowdBenchmark
     }
 
     /// <summary>A save as a career reached through the menu has it: every slot at level 1, some fuel.</summary>
-    private static void WriteSaveWithFuel(HeadlessHost host, int fuel)
+    internal static void WriteSaveWithFuel(HeadlessHost host, int fuel)
     {
         var fields = new Dictionary<string, int> { ["coins"] = 250, ["fuel_Amount"] = fuel, ["rovalyModel"] = 1 };
         foreach (var ordinal in CareerSlot.Ordinals)

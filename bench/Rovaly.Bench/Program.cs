@@ -15,6 +15,9 @@ public static class Program
             case "frameloop": FrameLoopBenchmark.Run(Console.Out); break;
             case "saveload": SaveLoadBenchmark.Run(Console.Out); break;
             case "crowd": CrowdBenchmark.Run(Console.Out); break;
+            case "steady":
+                return SteadyStateBenchmark.Run(Console.Out, args.Length > 1 ? int.Parse(args[1]) : 36_000,
+                    args.Length > 2 ? args[2].Split(',').Select(int.Parse).ToArray() : new[] { 1, 2, 3, 4, 5, 6 });
             case "all":
                 FrameLoopBenchmark.Run(Console.Out);
                 Console.WriteLine();
