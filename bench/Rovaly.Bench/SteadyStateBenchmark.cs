@@ -22,15 +22,16 @@ public static class SteadyStateBenchmark
     private const int MaxWarmupWindows = 12;
 
     /// <summary>Runs the scenes; returns the process exit code (0: no steady-state frame allocated).</summary>
-    public static int Run(TextWriter output, int frames, IReadOnlyList<int> slots)
+    public static int Run(TextWriter output, int frames, IReadOnlyList<int> slots, bool autopilot = true)
     {
+        output.WriteLine(autopilot ? "The autopilot plays ride after ride:" : "Nobody operates the console (the crowd queues and waits):");
         int failures = 0;
-        output.WriteLine("| model | warm-up game s | measured frames | simulated s per wall s | frames that allocated | bytes allocated (all threads) |");
-        output.WriteLine("|---|---|---|---|---|---|");
+        output.WriteLine("| model | warm-up game s | measured frames | simulated s per wall s | frames that allocated | bytes allocated (all threads) | of which on the main thread |");
+        output.WriteLine("|---|---|---|---|---|---|---|");
         foreach (int slot in slots)
         {
-            var r = Measure(slot, frames);
-            output.WriteLine($"| {slot} | {r.WarmupSeconds:0} | {frames} | {r.Speed:0} | {r.AllocatingFrames} | {r.Bytes} |");
+            var r = Measure(slot, frames, autopilot);
+            output.WriteLine($"| {slot} | {r.WarmupSeconds:0} | {frames} | {r.Speed:0} | {r.AllocatingFrames} | {r.Bytes} | {r.MainBytes} |");
             if (r.Settled && r.AllocatingFrames == 0) continue;
             failures++;
             Console.Error.WriteLine(r.Settled
@@ -41,21 +42,41 @@ public static class SteadyStateBenchmark
         return failures > 0 ? 1 : 0;
     }
 
-    private readonly record struct Result(bool Settled, double WarmupSeconds, double Speed, int AllocatingFrames, long Bytes, long FirstFrame, long FirstBytes);
+    /// <summary>
+    /// One frame, after the answer of a request in flight has arrived: the headless clock runs a
+    /// thousand times faster than the wall clock, so without the wait a loopback round trip of a
+    /// few milliseconds would pass the game's ten-second time-out.
+    /// </summary>
+    private static void StepWithNetwork(HeadlessHost host)
+    {
+        // A plain loop: a lambda here would itself allocate on every frame.
+        var web = host.Host.Web;
+        long until = Stopwatch.GetTimestamp() + 2 * Stopwatch.Frequency;
+        while (web.AwaitingBackend && Stopwatch.GetTimestamp() < until) Thread.Yield();
+        host.Step();
+    }
 
-    private static Result Measure(int slot, int frames)
+    private static void Advance(HeadlessHost host, int frames)
+    {
+        for (int i = 0; i < frames; i++) StepWithNetwork(host);
+    }
+
+    private readonly record struct Result(bool Settled, double WarmupSeconds, double Speed, int AllocatingFrames, long Bytes, long MainBytes, long FirstFrame, long FirstBytes);
+
+    private static Result Measure(int slot, int frames, bool autopilot)
     {
         using var service = new LoopbackService();
+        using var web = new KeepAliveWebBackend();
         using var host = new HeadlessHost(GameScenes.CreateCatalog(), seed: 7, configure: o => new HostOptions
         {
             Scenes = o.Scenes, DataFolder = o.DataFolder, Seed = o.Seed, Clock = o.Clock, Language = o.Language,
-            WebBackend = HttpWebBackend.Shared,
+            WebBackend = web,
         });
         service.PointSettingsAtMe(host.Host.Product);
         CrowdBenchmark.WriteSaveWithFuel(host, 5);
         host.LoadScene(GameScenes.Career[slot - 1]);
-        CrowdAutopilot.AddTo(host.World);
-        host.Advance(120f);
+        if (autopilot) CrowdAutopilot.AddTo(host.World);
+        Advance(host, 7200);
 
         // Warm up until a whole window allocates nothing on any thread.
         bool settled = false;
@@ -65,20 +86,21 @@ public static class SteadyStateBenchmark
         {
             windows++;
             long before = GC.GetTotalAllocatedBytes(precise: true);
-            host.Step(Window);
+            Advance(host, Window);
             last = GC.GetTotalAllocatedBytes(precise: true) - before;
             if (last == 0) { settled = true; break; }
         }
         double warmup = 120 + windows * Window * host.FrameTime;
-        if (!settled) return new Result(false, warmup, 0, 0, last, 0, 0);
+        if (!settled) return new Result(false, warmup, 0, 0, last, 0, 0, 0);
 
         int allocating = 0;
         long total = 0, firstFrame = 0, firstBytes = 0;
         var clock = Stopwatch.StartNew();
         long mark = GC.GetTotalAllocatedBytes(precise: true);
+        long main = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
-            host.Step();
+            StepWithNetwork(host);
             long now = GC.GetTotalAllocatedBytes(precise: true);
             long d = now - mark;
             mark = now;
@@ -87,7 +109,8 @@ public static class SteadyStateBenchmark
             total += d;
         }
         clock.Stop();
+        main = GC.GetAllocatedBytesForCurrentThread() - main;
         // The speed includes the per-frame count of every thread's allocations, so it is a little low.
-        return new Result(true, warmup, frames * host.FrameTime / clock.Elapsed.TotalSeconds, allocating, total, firstFrame, firstBytes);
+        return new Result(true, warmup, frames * host.FrameTime / clock.Elapsed.TotalSeconds, allocating, total, main, firstFrame, firstBytes);
     }
 }

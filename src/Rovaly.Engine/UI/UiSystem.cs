@@ -70,9 +70,15 @@ public sealed partial class UiSystem
         _pass.Run(_canvases, world, screen, _host.FrameCount);
     }
 
+    /// <summary>Drops the kept layout, so the next one is made from scratch (tests compare the two).</summary>
+    internal void ForgetLayout() => _laidWorld = null;
+
     /// <summary>Layouts run since the host started (for tests and the benchmarks).</summary>
     internal long LayoutsRun => _pass.Runs;
 
+    private long _hitLayout = -1;
+    private Vector2 _hitAt;
+    private UiRect? _hit;
     private World? _laidWorld;
     private long _laidVersion;
     private Vector2 _laidScreen;
@@ -133,7 +139,15 @@ public sealed partial class UiSystem
         }
 
         Layout(world, input.ScreenSize);
-        var hit = HitTest(pos);
+        // The same pointer over the same layout finds the same widget.
+        if (_pass.Runs != _hitLayout || pos != _hitAt)
+        {
+            _hitLayout = _pass.Runs;
+            _hitAt = pos;
+            _hit = HitTest(pos);
+        }
+        var hit = _hit;
+        if (hit != null && (hit.IsDestroyed || hit.GameObject.IsDestroyRequested)) hit = _hit = HitTest(pos);
         var control = hit != null ? ControlOf(hit.GameObject) : null;
         if (_pressed != null && (_pressed.IsDestroyed)) _pressed = null;
 
