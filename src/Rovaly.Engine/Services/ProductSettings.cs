@@ -34,6 +34,11 @@ public sealed class ProductSettings
     public const string IdleGameStoreUrlKey = "IdleGameStoreUrl";
     /// <summary>Address of the tips document of a language, "{lang}" standing for its two-letter code; empty reads only the packaged tips.</summary>
     public const string TipsDocumentUrlKey = "TipsDocumentUrl";
+    /// <summary>
+    /// The version the built-in offline service publishes; absent or empty publishes the running one.
+    /// A newer one, set in the data folder's product document, shows the update panel offline.
+    /// </summary>
+    public const string OfflineVersionCodeKey = "OfflineVersionCode";
 
     /// <summary>File name of the product document, in the packaged settings folder and in the data folder.</summary>
     public const string FileName = "product.json";
