@@ -90,7 +90,7 @@ public sealed class WebClientTests
         Assert.Equal((WebResult.InProgress, "", (string?)null), (r.Result, r.Text, r.Error));
         backend.Answers[0].SetResult(new WebResponse(200, "first"));
         backend.Answers[1].SetResult(new WebResponse(200, "second"));
-        Assert.True(run.StepUntil(() => r.IsDone, 1f));
+        Assert.True(run.StepUntilRealtime(() => r.IsDone, TimeSpan.FromSeconds(10)));
 
         Assert.Equal((WebResult.Success, "second"), (r.Result, r.Text));
         Assert.Throws<InvalidOperationException>(() => { run.Host.Web.Again(r); run.Host.Web.Again(r); });
