@@ -2,28 +2,21 @@ using Rovaly.Engine.Hosting;
 
 namespace Rovaly.Engine.Routines;
 
-/// <summary>A pending delayed call; cancel it to keep it from firing.</summary>
-public sealed class ScheduledCall
+/// <summary>
+/// A pending delayed call. Calls are kept by the scheduler and used again once fired or
+/// cancelled (the crowd and the ride cycle schedule several at every ride), so nothing outside
+/// holds one: a call is cancelled through its owner and action.
+/// </summary>
+internal sealed class ScheduledCall
 {
-    internal ScheduledCall(Core.Component? owner, Action action, double due)
-    {
-        Owner = owner;
-        Action = action;
-        Due = due;
-    }
-
-    internal Core.Component? Owner { get; }
-    internal Action Action { get; }
-    internal double Due { get; }
+    internal Core.Component? Owner;
+    internal Action Action = null!;
+    internal double Due;
 
     /// <summary>True once the call has fired or been cancelled.</summary>
-    public bool IsDone { get; internal set; }
+    internal bool IsDone;
 
-    /// <summary>True when the call was cancelled before it fired.</summary>
-    public bool IsCancelled { get; private set; }
-
-    /// <summary>Keeps the call from firing.</summary>
-    public void Cancel() { if (!IsDone) { IsDone = true; IsCancelled = true; } }
+    internal void Cancel() => IsDone = true;
 }
 
 /// <summary>Delayed calls in game time, fired once per frame in the order they fall due.</summary>
@@ -32,6 +25,7 @@ public sealed class Scheduler
     private readonly GameHost _host;
     private readonly List<ScheduledCall> _pending = new();
     private readonly List<ScheduledCall> _due = new();
+    private readonly Stack<ScheduledCall> _free = new();
 
     internal Scheduler(GameHost host) { _host = host; }
 
@@ -39,11 +33,14 @@ public sealed class Scheduler
     public int Count => _pending.Count;
 
     /// <summary>Schedules <paramref name="action"/> after <paramref name="delaySeconds"/> of game time.</summary>
-    public ScheduledCall Schedule(Core.Component? owner, Action action, float delaySeconds)
+    public void Schedule(Core.Component? owner, Action action, float delaySeconds)
     {
-        var call = new ScheduledCall(owner, action, _host.Time.TimeAsDouble + Math.Max(0f, delaySeconds));
+        if (!_free.TryPop(out var call)) call = new ScheduledCall();
+        call.Owner = owner;
+        call.Action = action;
+        call.Due = _host.Time.TimeAsDouble + Math.Max(0f, delaySeconds);
+        call.IsDone = false;
         _pending.Add(call);
-        return call;
     }
 
     internal void Cancel(Core.Component owner, Action action)
@@ -80,8 +77,26 @@ public sealed class Scheduler
                 _host.ReportFailure($"Delayed call of {c.Owner} failed", e);
             }
         }
-        _pending.RemoveAll(static c => c.IsDone);
+        _due.Clear();
+        int kept = 0;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var c = _pending[i];
+            if (c.IsDone) { Release(c); continue; }
+            _pending[kept++] = c;
+        }
+        if (kept < _pending.Count) _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
+    // Not given back for use again: a scene can be cleared from inside a call while the due
+    // calls are being walked, and a call used again there could fire in the same walk.
     internal void Clear() { foreach (var c in _pending) c.Cancel(); _pending.Clear(); }
+
+    private void Release(ScheduledCall c)
+    {
+        c.IsDone = true;
+        c.Owner = null;
+        c.Action = null!;
+        _free.Push(c);
+    }
 }
