@@ -98,7 +98,7 @@ public abstract class Component
     public void StopAllRoutines() => Host.Routines.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/> of game time.</summary>
-    public void Invoke(Action action, float delaySeconds) => Host.Scheduler.Schedule(this, action, delaySeconds);
+    public ScheduledCall Invoke(Action action, float delaySeconds) => Host.Scheduler.Schedule(this, action, delaySeconds);
 
     /// <summary>Cancels every pending delayed call of this component.</summary>
     public void CancelInvoke() => Host.Scheduler.CancelAll(this);

@@ -92,6 +92,9 @@ public sealed class KeptRoutine
         /// <summary>The next resume runs step <paramref name="step"/>.</summary>
         public void GoTo(int step) => _next = step;
 
+        /// <summary>What this run needs to keep of its own (what it was started for), cleared at each start.</summary>
+        public object? State { get; set; }
+
         /// <summary>This run's wait of game seconds, counted from the moment it is returned.</summary>
         public IWait WaitSeconds(float seconds)
         {
@@ -102,6 +105,7 @@ public sealed class KeptRoutine
         internal void Begin()
         {
             Step = 0;
+            State = null;
             _ended = false;
             Current = null;
         }

@@ -3,29 +3,58 @@ using Rovaly.Engine.Hosting;
 namespace Rovaly.Engine.Routines;
 
 /// <summary>
-/// A pending delayed call. Calls are kept by the scheduler and used again once fired or
-/// cancelled (the crowd and the ride cycle schedule several at every ride), so nothing outside
-/// holds one: a call is cancelled through its owner and action.
+/// A delayed call as its caller holds it. The scheduler keeps its calls and uses them again once
+/// fired or cancelled (the crowd and the ride cycle schedule several at every ride), so this is a
+/// handle to one use of a call: once the call is used again, the handle reads as done and
+/// cancelling through it does nothing.
 /// </summary>
-internal sealed class ScheduledCall
+public readonly struct ScheduledCall
+{
+    private readonly PendingCall? _call;
+    private readonly int _use;
+
+    internal ScheduledCall(PendingCall call)
+    {
+        _call = call;
+        _use = call.Use;
+    }
+
+    private bool Current => _call != null && _call.Use == _use;
+
+    /// <summary>True once the call has fired or been cancelled.</summary>
+    public bool IsDone => !Current || _call!.IsDone;
+
+    /// <summary>True when the call was cancelled before it fired (known until the scheduler uses the call again).</summary>
+    public bool IsCancelled => Current && _call!.Cancelled;
+
+    /// <summary>Keeps the call from firing.</summary>
+    public void Cancel() { if (Current) _call!.Cancel(); }
+}
+
+/// <summary>A delayed call as the scheduler keeps it; one object serves many uses.</summary>
+internal sealed class PendingCall
 {
     internal Core.Component? Owner;
     internal Action Action = null!;
     internal double Due;
+    internal int Use;
+    internal bool IsDone, Cancelled;
 
-    /// <summary>True once the call has fired or been cancelled.</summary>
-    internal bool IsDone;
-
-    internal void Cancel() => IsDone = true;
+    internal void Cancel()
+    {
+        if (IsDone) return;
+        IsDone = true;
+        Cancelled = true;
+    }
 }
 
 /// <summary>Delayed calls in game time, fired once per frame in the order they fall due.</summary>
 public sealed class Scheduler
 {
     private readonly GameHost _host;
-    private readonly List<ScheduledCall> _pending = new();
-    private readonly List<ScheduledCall> _due = new();
-    private readonly Stack<ScheduledCall> _free = new();
+    private readonly List<PendingCall> _pending = new();
+    private readonly List<PendingCall> _due = new();
+    private readonly Stack<PendingCall> _free = new();
 
     internal Scheduler(GameHost host) { _host = host; }
 
@@ -33,14 +62,16 @@ public sealed class Scheduler
     public int Count => _pending.Count;
 
     /// <summary>Schedules <paramref name="action"/> after <paramref name="delaySeconds"/> of game time.</summary>
-    public void Schedule(Core.Component? owner, Action action, float delaySeconds)
+    public ScheduledCall Schedule(Core.Component? owner, Action action, float delaySeconds)
     {
-        if (!_free.TryPop(out var call)) call = new ScheduledCall();
+        if (!_free.TryPop(out var call)) call = new PendingCall();
+        call.Use++;
         call.Owner = owner;
         call.Action = action;
         call.Due = _host.Time.TimeAsDouble + Math.Max(0f, delaySeconds);
-        call.IsDone = false;
+        call.IsDone = call.Cancelled = false;
         _pending.Add(call);
+        return new ScheduledCall(call);
     }
 
     internal void Cancel(Core.Component owner, Action action)
@@ -92,7 +123,7 @@ public sealed class Scheduler
     // calls are being walked, and a call used again there could fire in the same walk.
     internal void Clear() { foreach (var c in _pending) c.Cancel(); _pending.Clear(); }
 
-    private void Release(ScheduledCall c)
+    private void Release(PendingCall c)
     {
         c.IsDone = true;
         c.Owner = null;
