@@ -37,6 +37,8 @@ public sealed class KeptRoutine
         _owner = owner;
         _step = step;
         _finally = @finally;
+        // The first run is made with the routine, so that its first start costs nothing either.
+        _runs.Add(new Run(this));
     }
 
     /// <summary>True while a run of this routine is going.</summary>

@@ -17,11 +17,13 @@ public sealed class FuelTerminatoPanel : Component
     public UiButton? acquistaFuelBtn;
     public UiText? fuelPriceText;
 
+    private readonly Rovaly.Engine.UI.CachedText _priceTexts = new();
+
     private int Price => pricesJson_Class?.Current.fuel_price ?? 0;
 
     protected override void OnEnable()
     {
-        if (fuelPriceText != null) fuelPriceText.Text = Price + " <sprite=0>";
+        if (fuelPriceText != null) fuelPriceText.Text = _priceTexts.Get("", Price, static v => ((int)v).ToString() + " <sprite=0>");
         if (tempVarClass != null && tempVarClass.coins_Temp < Price)
         {
             if (acquistaFuelBtn != null) acquistaFuelBtn.Interactable = false;

@@ -15,12 +15,24 @@ public sealed partial class NpcController
 
     // Each routine is kept and started again at every stage change (see KeptRoutine): a crowd
     // walking its route for hours then leaves nothing behind for the collector.
-    private KeptRoutine? _goToTicketQueue, _buyTicket, _toRideQueue, _nextBuyer, _settleInSeat, _standUp, _nextOff;
+    // Made with the passenger, not at first use: a passenger may first ride an hour into the game.
+    private readonly KeptRoutine _goToTicketQueue, _buyTicket, _toRideQueue, _nextBuyer, _settleInSeat, _standUp, _nextOff;
+
+    public NpcController()
+    {
+        _goToTicketQueue = new KeptRoutine(this, GoToTicketQueueSteps);
+        _buyTicket = new KeptRoutine(this, CompraIlTicketSteps, () => _buying = false);
+        _toRideQueue = new KeptRoutine(this, VaiInFilaRovalySteps);
+        _nextBuyer = new KeptRoutine(this, DelayNuovoAcquistoSteps);
+        _settleInSeat = new KeptRoutine(this, StopNavmeshSteps);
+        _standUp = new KeptRoutine(this, DelayUscitaRovalySteps);
+        _nextOff = new KeptRoutine(this, DelayRichiamaUscitaSteps);
+    }
 
     /// <summary>The seat being settled into, read when the settling starts.</summary>
     private int _settlingSeat;
 
-    private void GoToTicketQueue() => (_goToTicketQueue ??= new KeptRoutine(this, GoToTicketQueueSteps)).Start();
+    private void GoToTicketQueue() => _goToTicketQueue.Start();
 
     private object? GoToTicketQueueSteps(KeptRoutine.Run run)
     {
@@ -29,7 +41,7 @@ public sealed partial class NpcController
         return KeptRoutine.End;
     }
 
-    private void CompraIlTicket() => (_buyTicket ??= new KeptRoutine(this, CompraIlTicketSteps, () => _buying = false)).Start();
+    private void CompraIlTicket() => _buyTicket.Start();
 
     private object? CompraIlTicketSteps(KeptRoutine.Run run)
     {
@@ -60,7 +72,7 @@ public sealed partial class NpcController
         }
     }
 
-    private void VaiInFilaRovaly() => (_toRideQueue ??= new KeptRoutine(this, VaiInFilaRovalySteps)).Start();
+    private void VaiInFilaRovaly() => _toRideQueue.Start();
 
     private object? VaiInFilaRovalySteps(KeptRoutine.Run run)
     {
@@ -73,7 +85,7 @@ public sealed partial class NpcController
         return KeptRoutine.End;
     }
 
-    private void DelayNuovoAcquisto() => (_nextBuyer ??= new KeptRoutine(this, DelayNuovoAcquistoSteps)).Start();
+    private void DelayNuovoAcquisto() => _nextBuyer.Start();
 
     private object? DelayNuovoAcquistoSteps(KeptRoutine.Run run)
     {
@@ -85,7 +97,7 @@ public sealed partial class NpcController
     private void StopNavmesh(int seat)
     {
         _settlingSeat = seat;
-        (_settleInSeat ??= new KeptRoutine(this, StopNavmeshSteps)).Start();
+        _settleInSeat.Start();
     }
 
     private object? StopNavmeshSteps(KeptRoutine.Run run)
@@ -104,7 +116,7 @@ public sealed partial class NpcController
         }
     }
 
-    private void DelayUscitaRovaly() => (_standUp ??= new KeptRoutine(this, DelayUscitaRovalySteps)).Start();
+    private void DelayUscitaRovaly() => _standUp.Start();
 
     private object? DelayUscitaRovalySteps(KeptRoutine.Run run)
     {
@@ -115,7 +127,7 @@ public sealed partial class NpcController
         return KeptRoutine.End;
     }
 
-    private void DelayRichiamaUscita() => (_nextOff ??= new KeptRoutine(this, DelayRichiamaUscitaSteps)).Start();
+    private void DelayRichiamaUscita() => _nextOff.Start();
 
     private object? DelayRichiamaUscitaSteps(KeptRoutine.Run run)
     {
