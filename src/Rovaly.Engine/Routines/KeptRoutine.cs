@@ -78,7 +78,8 @@ public sealed class KeptRoutine
         internal Run(KeptRoutine of)
         {
             _of = of;
-            Routine = new Routine(of._owner, this, kept: true);
+            // Not started yet: as free to start as one that has ended.
+            Routine = new Routine(of._owner, this, kept: true) { IsFinished = true };
         }
 
         internal Routine Routine { get; }
