@@ -50,13 +50,19 @@ public sealed class GameTime
     /// <summary>True while the host runs a physics step.</summary>
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// While true, frames cover no game time: physics steps, updates' delta, routines, delayed
+    /// calls and tweens stand still (a full-screen card is up). Real time goes on.
+    /// </summary>
+    public bool Frozen { get; set; }
+
     internal double FixedAccumulator;
 
     internal void BeginFrame(double realNow, float realDelta)
     {
         RealtimeSinceStartup = realNow;
         UnscaledDeltaTime = realDelta;
-        _frameDelta = Math.Min(realDelta, MaximumDeltaTime);
+        _frameDelta = Frozen ? 0f : Math.Min(realDelta, MaximumDeltaTime);
         TimeAsDouble += _frameDelta;
         FixedAccumulator += _frameDelta;
     }
