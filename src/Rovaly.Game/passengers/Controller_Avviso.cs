@@ -20,7 +20,7 @@ public sealed class Controller_Avviso : Component
     /// <summary>The part of the panel that slides.</summary>
     public UiRect? panelToMove;
 
-    private Vector2 _size;
+    private Vector2 _size, _origin;
     private bool _sized;
     private Tween? _tween;
 
@@ -30,9 +30,10 @@ public sealed class Controller_Avviso : Component
     protected override void OnEnable()
     {
         if (panelToMove == null) return;
-        if (!_sized) { _size = panelToMove.SizeDelta; _sized = true; }
+        if (!_sized) { (_size, _origin) = (panelToMove.SizeDelta, panelToMove.AnchoredPosition); _sized = true; }
         var rect = panelToMove;
-        _tween = Tween.Value(RestHeight, ShownHeight, SlideSeconds, h => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -h), GameObject)
+        // The card's place in the scene is its resting height; UI offsets grow downwards.
+        _tween = Tween.Value(RestHeight, ShownHeight, SlideSeconds, h => rect.AnchoredPosition = _origin - new Vector2(0, h - RestHeight), GameObject)
             .SetEase(EaseKind.OutBounce).SetOwner(this).OnComplete(Shrink);
     }
 
@@ -52,6 +53,6 @@ public sealed class Controller_Avviso : Component
         _tween = null;
         if (panelToMove == null || !_sized) return;
         panelToMove.SizeDelta = _size;
-        panelToMove.AnchoredPosition = new Vector2(panelToMove.AnchoredPosition.X, -RestHeight);
+        panelToMove.AnchoredPosition = _origin;
     }
 }

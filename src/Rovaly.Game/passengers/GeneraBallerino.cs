@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovaly.Engine.Core;
+using Rovaly.Engine.UI;
 using Rovaly.Game.Ads;
 using Rovaly.Game.Scenes.Ride;
 
@@ -23,6 +24,12 @@ public sealed class GeneraBallerino : Component
     public int randGenre;
     public int randTemplate;
 
+    /// <summary>The dancers' limit, the sponsor break of the offer, its button and the limit notice beside it.</summary>
+    public Limite_BalleriniReward? limiteRewardBallerini;
+    public Ballerini_RewardVideo? ballerinoReward;
+    public UiButton? videoBtn;
+    public GameObject? avvisoLimite;
+
     /// <summary>A sponsor break has been watched and its dancer not placed yet.</summary>
     public bool Unlocked { get; private set; }
 
@@ -36,6 +43,25 @@ public sealed class GeneraBallerino : Component
     {
         // An earned dancer waits for the player: the start panel may show the offer again over it.
         if (Unlocked && panelBallerini != null && panelBallerini.ActiveSelf && spawnPanel != null && spawnPanel.ActiveSelf) panelBallerini.SetActive(false);
+        ShowLimit();
+    }
+
+    /// <summary>The offer's button: counts the view with the limit and shows the sponsor break, unless the limit holds.</summary>
+    public void GuardaVideo()
+    {
+        limiteRewardBallerini?.ControllaDisponibilitaReward();
+        if (Limite_BalleriniReward.limiteReward || Unlocked) return;
+        limiteRewardBallerini?.GuardaVideoReward();
+        ballerinoReward?.ShowReward_Ballerino();
+        ShowLimit();
+    }
+
+    // The limit may start with this view or end while the panel is open.
+    private void ShowLimit()
+    {
+        bool limit = Limite_BalleriniReward.limiteReward;
+        if (videoBtn != null && videoBtn.Interactable == limit) videoBtn.Interactable = !limit;
+        if (avvisoLimite != null && avvisoLimite.ActiveSelf != limit) avvisoLimite.SetActive(limit);
     }
 
     /// <summary>The dancer's place on the running career model; the fields keep what the scene set elsewhere.</summary>

@@ -75,9 +75,10 @@ public static class QuickGameScene
 
         BuildSettings(w, settings.audioController, pistons, dropRight, dropLeft);
         QuickGameCustomisationSetup.AddTo(w, ride, systems);
+        var ads = QuickGameAdsSetup.AddTo(w, ride, ui, wheel, systems);
         // The shell finds the panels above by name, so it goes last.
         Music.MusicPlayerSetup.AddTo(w, QuickGameShellSetup.MusicPanelName, "LettoreMusicalePartitaVeloceBtn");
-        QuickGameShellSetup.AddTo(w, canvas, model);
+        QuickGameAdsSetup.Connect(w, QuickGameShellSetup.AddTo(w, canvas, model), ads);
     }
 
     private static void BuildSettings(World w, GameObject? audio, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft) =>
