@@ -54,8 +54,12 @@ public sealed class MoneteGratisPanel : Component
         randValue = GeneraValoreRandom();
     }
 
-    /// <summary>Rides to skip between two offers: one.</summary>
-    public int GeneraValoreRandom() => Host.Random.Range(1, 2);
+    /// <summary>Rides to skip between two offers.</summary>
+    public const int RidesBetweenOffers = 1;
+
+    // The draw is from 1 to 1: no number is taken from the game's sequence for it.
+    /// <summary>Rides to skip before the next offer.</summary>
+    public int GeneraValoreRandom() => Host.Random.Range(RidesBetweenOffers, RidesBetweenOffers);
 
     public void GuardaVideoADS()
     {
