@@ -116,13 +116,14 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Runs until the window closes or something asks to quit; returns the exit code.</summary>
     public int Run()
     {
-        var started = _host.Time.TimeAsDouble;
+        // The frames' time, so a run ends on time even while a promotion card stops game time.
+        var started = _host.Time.SteppedTime;
         while (!Raylib.WindowShouldClose())
         {
             RunFrame();
             if (_shell.QuitRequested || _host.QuitRequested || _script?.QuitRequested == true) break;
             if (_options.QuitAfterFrames is long n && _host.FrameCount >= n) break;
-            if (_options.QuitAfterSeconds is double s && _host.Time.TimeAsDouble - started >= s) break;
+            if (_options.QuitAfterSeconds is double s && _host.Time.SteppedTime - started >= s) break;
         }
         if (_script is { Failures.Count: > 0 } r)
         {

@@ -15,10 +15,13 @@ public sealed record RunResult(int ExitCode, string Output, string Errors)
 /// </summary>
 public sealed class DesktopProcess : IDisposable
 {
-    public DesktopProcess()
+    /// <summary>A run with the promotions off, as an ad-free build plays, unless <paramref name="housePromotions"/> keeps the game's own.</summary>
+    public DesktopProcess(bool housePromotions = false)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "rovaly-e2e-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
+        // The cards stop game time and cover the screen; the runs that are not about them go without.
+        if (!housePromotions) WriteFile("product.json", "{ \"AdPlacements\": \"off\" }");
     }
 
     /// <summary>The run's data folder, removed on dispose.</summary>

@@ -24,10 +24,11 @@ public sealed class BannerKeepClear : Component
 public sealed class PromotionBanner : Component, IPromotionView
 {
     public const string CanvasName = "BannerCanvas", StripName = "BannerPromozione", TitleName = "BannerPromozioneTitolo";
-    public const int SortOrder = 4;
+    /// <summary>Under the HUD and its panels: a modal panel's shade dims the banner, and no card is ever covered by it.</summary>
+    public const int SortOrder = -2;
 
     /// <summary>Reference units: the strip's height, its widest and narrowest, and its distance from the edges and from the controls.</summary>
-    public const float Height = 100, MaxWidth = 660, MinWidth = 210, EdgeMargin = 24, Gap = 16;
+    public const float Height = 132, MaxWidth = 660, MinWidth = 230, EdgeMargin = 24, Gap = 16;
 
     /// <summary>Real seconds each promotion stays on the strip.</summary>
     public const float RotateSeconds = 20f;
@@ -113,7 +114,7 @@ public sealed class PromotionBanner : Component, IPromotionView
     {
         promotion = p;
         if (titleText != null) titleText.Text = p.Title;
-        if (bodyText != null) bodyText.Text = p.Body;
+        if (bodyText != null) bodyText.Text = p.Short ?? p.Body;
         if (art != null) art.Color = p.Accent;
         if (artIcon != null) artIcon.Icon = p.Icon;
     }
@@ -131,20 +132,22 @@ public sealed class PromotionBanner : Component, IPromotionView
         button.GameObject.Transform.Find("Label")!.GameObject.SetActive(false);
         var strip = button.GameObject;
         self.strip = strip;
-        self.art = Ui.Image(strip, "BannerPromozioneArte", UiPlace.At(UiAnchor.Left, 10, 0, 80, 80), ShellUi.Calm, cornerRadius: 16);
+        self.art = Ui.Image(strip, "BannerPromozioneArte", UiPlace.At(UiAnchor.Left, 12, 0, 92, 92), ShellUi.Calm, cornerRadius: 18);
         self.art.RaycastTarget = false;
-        self.artIcon = Ui.Image(self.art.GameObject, "BannerPromozioneIcona", UiPlace.Centered(54, 54), Color.White);
+        self.artIcon = Ui.Image(self.art.GameObject, "BannerPromozioneIcona", UiPlace.Centered(60, 60), Color.White);
         self.artIcon.RaycastTarget = false;
-        var tag = Ui.Text(strip, "BannerPromozioneEtichetta", world.Host.Localisation.Get("Promo_Etichetta"), UiPlace.At(UiAnchor.TopRight, -12, 6, 160, 24), 18,
-            TextAlignment.Right, new Color(0.6f, 0.64f, 0.72f));
+        // Three rows beside the picture: what it is, its title, one short line.
+        var tag = ShellUi.Label(strip, "BannerPromozioneEtichetta", "Promo_Etichetta", UiPlace.Stretch(118, 8, 14, 100), 20, TextAlignment.Left,
+            new Color(0.62f, 0.66f, 0.76f));
         tag.WordWrap = false;
-        self.titleText = Ui.Text(strip, TitleName, "", UiPlace.Stretch(104, 8, 16, 52), 32, TextAlignment.Left, ShellUi.Title);
+        self.titleText = Ui.Text(strip, TitleName, "", UiPlace.Stretch(118, 32, 14, 58), 34, TextAlignment.Left, ShellUi.Title);
         self.titleText.Bold = true;
         self.titleText.BestFit = true;
+        self.titleText.MinFontSize = 16;
         self.titleText.WordWrap = false;
-        self.bodyText = Ui.Text(strip, "BannerPromozioneTesto", "", UiPlace.Stretch(104, 46, 16, 8), 24, TextAlignment.Left, new Color(0.85f, 0.88f, 0.95f));
+        self.bodyText = Ui.Text(strip, "BannerPromozioneTesto", "", UiPlace.Stretch(118, 76, 14, 8), 25, TextAlignment.Left, new Color(0.88f, 0.9f, 0.96f));
         self.bodyText.BestFit = true;
-        self.bodyText.MinFontSize = 12;
+        self.bodyText.MinFontSize = 18;
         self.ShowPromotion(catalog.Pick(Platform.AdFormat.Banner));
         return self;
     }
