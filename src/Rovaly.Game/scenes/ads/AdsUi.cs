@@ -9,7 +9,7 @@ using Rovaly.Game.Shell;
 namespace Rovaly.Game.Scenes.Ads;
 
 /// <summary>The panels the advertising adds to a scene: the no-sponsor-break notice, the pop-up notices, the banner's keep-clear list.</summary>
-internal static class AdsUi
+public static class AdsUi
 {
     public const string NoAdsPanelName = "NessunAdsPanel";
     public const int SortOrder = 32;
