@@ -27,7 +27,7 @@ public static class AdsUi
     }
 
     /// <summary>A warning that pops up at the top of the window, shows its text and goes away by itself.</summary>
-    public static GameObject PopUp(GameObject canvas, string name, string key, UiIcon icon, Color color, float top = 130)
+    public static GameObject PopUp(GameObject canvas, string name, string key, UiIcon icon, Color color, float top = 200)
     {
         var root = Ui.Group(canvas, name, UiPlace.Fill);
         var card = Ui.Panel(root, name + "_Card", UiPlace.At(UiAnchor.Top, 0, top, 820, 120), color, 24);

@@ -82,7 +82,7 @@ public static class QuickGameAdsSetup
         var panel = root.AddComponent<PanelGeneraPasseggeri>();
         ShellUi.Label(card, "PasseggeriPanel_Testo", "Passeggeri_Body", UiPlace.At(UiAnchor.Top, 0, 120, 980, 60), 34);
 
-        Ui.Button(card, FewerButton, "−", UiPlace.At(UiAnchor.Top, -230, 210, 140, 140), panel.DecrementaPasseggeri, ShellUi.Calm);
+        Ui.Button(card, FewerButton, "-", UiPlace.At(UiAnchor.Top, -230, 210, 140, 140), panel.DecrementaPasseggeri, ShellUi.Calm);
         var count = Ui.Text(card, CountName, "0", UiPlace.At(UiAnchor.Top, 0, 210, 260, 140), 96, TextAlignment.Center, ShellUi.Title);
         count.Bold = true;
         Ui.Button(card, MoreButton, "+", UiPlace.At(UiAnchor.Top, 230, 210, 140, 140), panel.IncrementaPasseggeri, ShellUi.Calm);
@@ -92,17 +92,17 @@ public static class QuickGameAdsSetup
         error.GameObject.SetActive(false);
 
         var generator = systems.AddComponent<GeneraPasseggeri>();
-        var close = ShellUi.CardButton(card, CloseButton, "Chiudi", 0, 2, 1100, generator.ChiudiPanelPasseggeri, ShellUi.Calm);
         var seat = ShellUi.CardButton(card, SeatButton, "Passeggeri_Genera", 1, 2, 1100, panel.AvviaGenerazione, ShellUi.Go);
 
-        // The lock covers the whole card but its close button, until a sponsor break lifts it.
-        var lockPanel = Ui.Panel(card, PassengersLockName, UiPlace.Stretch(0, 100, 0, 170), ShellUi.Card, 0);
+        // The lock covers the whole card but its close button (drawn over it), until a sponsor break lifts it.
+        var lockPanel = Ui.Panel(card, PassengersLockName, UiPlace.Stretch(0, 100, 0, 0), ShellUi.Card, 28);
         Ui.Image(lockPanel, PassengersLockName + "_Icona", UiPlace.At(UiAnchor.Top, 0, 20, 110, 110), ShellUi.Title, UiIcon.Lock).RaycastTarget = false;
         ShellUi.Label(lockPanel, PassengersLockName + "_Testo", "Passeggeri_Blocco", UiPlace.At(UiAnchor.Top, 0, 150, 960, 100), 36).BestFit = true;
         var offer = ads.AddComponent<SbloccoPasseggeriRewardVideo>();
         offer.nessunaPubblicita_Panel = noAds;
-        ShellUi.Button(lockPanel, UnlockPassengersButton, "Passeggeri_Sblocca", UiPlace.At(UiAnchor.Bottom, 0, -20, 520, 110), offer.ShowRewardVideoUnlockPanel,
+        ShellUi.Button(lockPanel, UnlockPassengersButton, "Passeggeri_Sblocca", UiPlace.At(UiAnchor.Top, 0, 270, 520, 110), offer.ShowRewardVideoUnlockPanel,
             Color.FromHex("#8E44AD"));
+        var close = ShellUi.CardButton(card, CloseButton, "Chiudi", 0, 2, 1100, generator.ChiudiPanelPasseggeri, ShellUi.Calm);
 
         panel.adNetClass = adNet;
         panel.bloccoPanel = lockPanel;
