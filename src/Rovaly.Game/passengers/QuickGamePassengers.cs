@@ -44,14 +44,13 @@ public static class QuickGamePassengers
     /// <summary>The bench seats (of the ride's sixteen) that the ten passenger seats use, in seat order 1..10.</summary>
     private static readonly int[] BenchSeat = { 0, 2, 3, 5, 6, 8, 10, 11, 13, 14 };
 
-    private static SeatPose[]? _female, _male;
+    private static readonly SeatPose[] FemalePoses = Design(true), MalePoses = Design(false);
 
     /// <summary>The pose of seat <paramref name="seat"/> (1..10) for a gender; null for any other number.</summary>
     public static SeatPose? Pose(int seat, bool female)
     {
         if (seat < 1 || seat > SeatCount) return null;
-        var table = female ? _female ??= Design(true) : _male ??= Design(false);
-        return table[seat - 1];
+        return (female ? FemalePoses : MalePoses)[seat - 1];
     }
 
     private static SeatPose[] Design(bool female)
@@ -67,7 +66,4 @@ public static class QuickGamePassengers
         }
         return poses;
     }
-
-    [ClassWideReset]
-    private static void ResetClassWide() => _female = _male = null;
 }
