@@ -36,6 +36,7 @@ public sealed class PromotionCard : Component, IPromotionView
     public bool Earned { get; private set; }
 
     private bool _gone;
+    private int _shownSeconds = -1;
 
     private bool Rewarded => unit?.Format == AdFormat.Rewarded;
 
@@ -89,10 +90,13 @@ public sealed class PromotionCard : Component, IPromotionView
     private void ShowCountdown()
     {
         if (bar != null) bar.Value = 1f - Remaining / SponsorBreakSeconds;
-        if (countdownText == null) return;
+        // The text changes once a second, not every frame.
+        int seconds = Earned ? -2 : (int)MathF.Ceiling(Remaining);
+        if (countdownText == null || seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
         var loc = Host.Localisation;
         countdownText.Text = Earned ? loc.Get("PausaSponsor_Ottenuta")
-            : loc.Get("PausaSponsor_Countdown").Replace("{0}", ((int)MathF.Ceiling(Remaining)).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            : loc.Get("PausaSponsor_Countdown").Replace("{0}", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         countdownText.Color = Earned ? Color.FromHex("#5BD75B") : ShellUi.Title;
     }
 
