@@ -87,6 +87,11 @@ public sealed class AppOpenAdManager : IAppOpenAds
     public void ShowAdIfAvailable()
     {
         if (!IsAdAvailable || isShowingAd) return;
+        if (_host.World?.FindComponent<AppOpenHoldBack>() is { AnyShown: true })
+        {
+            _host.Log.Message("Annuncio di apertura rimandato: un avviso è aperto");
+            return;
+        }
         ad!.Show();
     }
 

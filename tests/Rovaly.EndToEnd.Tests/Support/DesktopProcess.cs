@@ -21,8 +21,11 @@ public sealed class DesktopProcess : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "rovaly-e2e-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         // The cards stop game time and cover the screen; the runs that are not about them go without.
-        if (!housePromotions) WriteFile("product.json", "{ \"AdPlacements\": \"off\" }");
+        _housePromotions = housePromotions;
+        if (!housePromotions) WriteFile("product.json", "{ }");
     }
+
+    private readonly bool _housePromotions;
 
     /// <summary>The run's data folder, removed on dispose.</summary>
     public string DataDir { get; }
@@ -38,6 +41,13 @@ public sealed class DesktopProcess : IDisposable
 
     public string WriteFile(string name, string text)
     {
+        // A run's own product settings keep the promotions off unless it asked for them or says otherwise.
+        if (name == "product.json" && !_housePromotions && !text.Contains("\"AdPlacements\"", StringComparison.Ordinal) && text.TrimStart().StartsWith('{'))
+        {
+            int brace = text.IndexOf('{');
+            string rest = text[(brace + 1)..].Trim();
+            text = "{ \"AdPlacements\": \"off\"" + (rest.StartsWith('}') ? " " : ", ") + rest;
+        }
         var path = Path.Combine(DataDir, name);
         File.WriteAllText(path, text);
         return path;

@@ -106,6 +106,16 @@ public sealed class PlacementTests
         Assert.Equal(shown ? 1 : 0, ads.ShownCount(AdFormat.AppOpen));
     }
 
+    [Fact]
+    public void On_a_first_start_the_app_open_card_waits_for_the_warnings_and_terms()
+    {
+        using var host = new HeadlessHost(GameScenes.CreateCatalog());
+        var ads = TestAdvertising.On(host.Host, AdAnswer.Fill);
+        host.LoadScene(GameScenes.MenuPrincipale).Advance(WelcomePanelScript.ShowSeconds + 0.5f);
+        Assert.True(host.IsShown("AccettaFlashWarningBtn"));
+        Assert.Equal(0, ads.ShownCount(AdFormat.AppOpen));
+    }
+
     /// <summary>Sends the game to the background for <paramref name="seconds"/> of real time and brings it back.</summary>
     private static void Away(HeadlessHost host, float seconds)
     {

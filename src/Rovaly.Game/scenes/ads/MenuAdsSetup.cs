@@ -10,11 +10,16 @@ namespace Rovaly.Game.Scenes.Ads;
 /// </summary>
 public static class MenuAdsSetup
 {
+    /// <summary>The first start's notices, which the app-open card waits for.</summary>
+    public static readonly string[] Notices = { "FlashWarningPanel", "TerminiECondizioniPanel", "AvvisoSalvataggioLocalePanel", "RigiocaPanel" };
+
     public static void AddTo(World world, WelcomePanelScript welcome, params string[] keepClear)
     {
         var ads = world.Create("AppOpenAD");
         var adNet = ads.AddComponent<AdNetController>();
         ads.AddComponent<MainScene>().adNetController = adNet;
+        var hold = ads.AddComponent<AppOpenHoldBack>();
+        foreach (var name in Notices) if (world.FindIncludingInactive(name) is { } panel) hold.panels.Add(panel);
         welcome.appOpenAds = AppOpenAdManager.Instance;
         AdsUi.KeepClear(world, keepClear.Select(n => world.FindIncludingInactive(n)).ToArray());
     }
