@@ -21,6 +21,9 @@ public static class SteadyStateBenchmark
     /// <summary>Warm-up windows tried before the scene is declared never to settle.</summary>
     private const int MaxWarmupWindows = 12;
 
+    /// <summary>Allocating frames named one by one, with the phases that allocated.</summary>
+    private const int Named = 10;
+
     /// <summary>Runs the scenes; returns the process exit code (0: no steady-state frame allocated).</summary>
     public static int Run(TextWriter output, int frames, IReadOnlyList<int> slots, bool autopilot = true)
     {
@@ -75,7 +78,8 @@ public static class SteadyStateBenchmark
         service.PointSettingsAtMe(host.Host.Product);
         CrowdSoak.WriteStartingSave(host, 5);
         host.LoadScene(GameScenes.Career[slot - 1]);
-        if (autopilot) CrowdAutopilot.AddTo(host.World);
+        // The autopilot's own lines (a new ride number each ride) are not the game's to count.
+        if (autopilot) CrowdAutopilot.AddTo(host.World).LogsRides = false;
         Advance(host, 7200);
 
         // Warm up until a whole window allocates nothing on any thread.
@@ -95,21 +99,44 @@ public static class SteadyStateBenchmark
 
         int allocating = 0;
         long total = 0, firstFrame = 0, firstBytes = 0;
+        // Each frame's main-thread bytes by phase, to name where an allocating frame allocated.
+        var profile = new FrameProfile();
+        host.Host.Profile = profile;
+        var phases = Enum.GetValues<FramePhase>();
+        // Filled in while measuring and printed after: printing would itself allocate in the next frame.
+        var namedFrames = new long[Named];
+        var namedBytes = new long[Named];
+        var namedPhases = new double[Named, phases.Length];
         var clock = Stopwatch.StartNew();
         long mark = GC.GetTotalAllocatedBytes(precise: true);
         long main = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
+            profile.Clear();
             StepWithNetwork(host);
             long now = GC.GetTotalAllocatedBytes(precise: true);
             long d = now - mark;
             mark = now;
             if (d == 0) continue;
+            if (allocating < Named)
+            {
+                namedFrames[allocating] = host.Host.FrameCount;
+                namedBytes[allocating] = d;
+                for (int k = 0; k < phases.Length; k++) namedPhases[allocating, k] = profile.BytesPerFrame(phases[k]);
+            }
             if (allocating++ == 0) { firstFrame = host.Host.FrameCount; firstBytes = d; }
             total += d;
         }
         clock.Stop();
         main = GC.GetAllocatedBytesForCurrentThread() - main;
+        host.Host.Profile = null;
+        for (int n = 0; n < Math.Min(allocating, Named); n++)
+        {
+            var where = new System.Text.StringBuilder();
+            for (int k = 0; k < phases.Length; k++)
+                if (namedPhases[n, k] > 0) where.Append($" {phases[k]} {namedPhases[n, k]:0}");
+            Console.Error.WriteLine($"  model {slot}, frame {namedFrames[n]}: {namedBytes[n]} bytes;{(where.Length > 0 ? where.ToString() : " none on the main thread")}");
+        }
         // The speed includes the per-frame count of every thread's allocations, so it is a little low.
         return new Result(true, warmup, frames * host.FrameTime / clock.Elapsed.TotalSeconds, allocating, total, main, firstFrame, firstBytes);
     }

@@ -197,9 +197,24 @@ public sealed class GameObject
             var c = _components[i];
             if (value) c.HierarchyActivated(); else c.HierarchyDeactivated();
         }
-        foreach (var child in Transform.Children.ToArray())
+        // A component's callback may add, move or remove children: walk a copy of the list as it
+        // was, in an array lent by the pool, since panels are shown and hidden all through play.
+        var children = Transform.Children;
+        int count = children.Count;
+        if (count == 0) return;
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        try
         {
-            if (child.GameObject._activeSelf) child.GameObject.ApplyHierarchyActive(value);
+            for (int i = 0; i < count; i++) copy[i] = children[i];
+            for (int i = 0; i < count; i++)
+            {
+                var child = copy[i];
+                if (child.GameObject._activeSelf) child.GameObject.ApplyHierarchyActive(value);
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
         }
     }
 }

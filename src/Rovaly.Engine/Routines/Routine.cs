@@ -11,8 +11,15 @@ public sealed class Routine : IWait
     internal object? Current;
     internal bool AtEndOfFrame;
 
-    internal Routine(Core.Component owner, IEnumerator<object?> body)
+    /// <summary>In the runner's list (a finished routine stays there until the end of its tick).</summary>
+    internal bool Listed;
+
+    /// <summary>The body a kept routine starts again with; null for an iterator's routine.</summary>
+    internal readonly IEnumerator<object?>? KeptBody;
+
+    internal Routine(Core.Component owner, IEnumerator<object?> body, bool kept = false)
     {
+        if (kept) KeptBody = body;
         Owner = owner;
         Frames.Push(body);
     }

@@ -11,6 +11,7 @@ public sealed class RoutineRunner
     private readonly GameHost _host;
     private readonly List<Routine> _running = new();
     private readonly List<Routine> _endOfFrame = new();
+    private readonly List<Routine> _endOfFrameBatch = new();
     private readonly Dictionary<Core.Component, int> _perOwner = new();
 
     internal RoutineRunner(GameHost host) { _host = host; }
@@ -18,9 +19,24 @@ public sealed class RoutineRunner
     /// <summary>Routines currently running (for tests and diagnostics).</summary>
     public int Count => _running.Count;
 
-    internal Routine Start(Core.Component owner, IEnumerator<object?> body)
+    internal Routine Start(Core.Component owner, IEnumerator<object?> body) => Run(new Routine(owner, body));
+
+    /// <summary>Starts a kept routine's routine again: finished, out of the list, as good as new.</summary>
+    internal void Restart(Routine r)
     {
-        var r = new Routine(owner, body);
+        if (r.Listed || r.KeptBody == null) throw new InvalidOperationException("only a kept routine that has left the runner starts again");
+        r.Frames.Clear();
+        r.Frames.Push(r.KeptBody);
+        r.Current = null;
+        r.AtEndOfFrame = false;
+        r.IsFinished = false;
+        r.WasStopped = false;
+        Run(r);
+    }
+
+    private Routine Run(Routine r)
+    {
+        var owner = r.Owner;
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             _host.Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive");
@@ -29,9 +45,23 @@ public sealed class RoutineRunner
             return r;
         }
         _running.Add(r);
+        r.Listed = true;
         _perOwner[owner] = _perOwner.TryGetValue(owner, out var n) ? n + 1 : 1;
         Advance(r);
         return r;
+    }
+
+    /// <summary>Drops finished routines from the list, keeping the order of the rest.</summary>
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var r = _running[i];
+            if (r.IsFinished) { r.Listed = false; continue; }
+            _running[kept++] = r;
+        }
+        if (kept < _running.Count) _running.RemoveRange(kept, _running.Count - kept);
     }
 
     internal void Stop(Routine r)
@@ -65,26 +95,31 @@ public sealed class RoutineRunner
             if (r.Current is IWait w && w.KeepWaiting(_host)) continue;
             Advance(r);
         }
-        _running.RemoveAll(static r => r.IsFinished);
+        RemoveFinished();
     }
 
     /// <summary>Resumes routines that waited for the end of the frame (frame step 9).</summary>
     internal void TickEndOfFrame()
     {
         if (_endOfFrame.Count == 0) return;
-        var batch = _endOfFrame.ToArray();
+        // Routines resumed here may wait for the next end of frame: walk a copy, kept between frames.
+        _endOfFrameBatch.AddRange(_endOfFrame);
         _endOfFrame.Clear();
-        foreach (var r in batch)
+        try
         {
-            r.AtEndOfFrame = false;
-            if (!r.IsFinished) Advance(r);
+            foreach (var r in _endOfFrameBatch)
+            {
+                r.AtEndOfFrame = false;
+                if (!r.IsFinished) Advance(r);
+            }
         }
-        _running.RemoveAll(static r => r.IsFinished);
+        finally { _endOfFrameBatch.Clear(); }
+        RemoveFinished();
     }
 
     internal void Clear()
     {
-        foreach (var r in _running) { r.IsFinished = true; r.WasStopped = true; }
+        foreach (var r in _running) { r.IsFinished = true; r.WasStopped = true; r.Listed = false; }
         _running.Clear();
         _endOfFrame.Clear();
         _perOwner.Clear();

@@ -30,6 +30,7 @@ public sealed class GameLog : IDisposable
     private StreamWriter? _file;
     private long _fileBytes;
     private bool _dirty;
+    private char[] _line = new char[256];
 
     /// <summary>How many recent lines are kept in memory.</summary>
     public int Capacity { get; set; } = 10_000;
@@ -169,14 +170,29 @@ public sealed class GameLog : IDisposable
     {
         try
         {
-            var sb = new StringBuilder(text.Length + 32);
-            sb.Append(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
-            sb.Append(kind == LogKind.Warning ? " WARNING " : " ");
-            sb.Append(text).Append('\n');
+            // Lines are written as they come, through a kept buffer: a line of play (a door opened,
+            // a ride started) costs the collector nothing.
+            var line = _line;
+            int need = text.Length + 32;
+            if (line.Length < need) _line = line = new char[Math.Max(need, line.Length * 2)];
+            DateTime.Now.TryFormat(line, out int n, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+            var tag = kind == LogKind.Warning ? " WARNING " : " ";
+            tag.CopyTo(line.AsSpan(n));
+            n += tag.Length;
+            text.CopyTo(line.AsSpan(n));
+            n += text.Length;
+            line[n++] = '\n';
+            ReadOnlySpan<char> chunk = line.AsSpan(0, n);
+            string? trace = null;
             // The trace is indented under its line, so the file still reads one entry per unindented line.
             if (detail != null)
+            {
+                var sb = new StringBuilder(chunk.Length + detail.Length + 64);
+                sb.Append(chunk);
                 foreach (var l in detail.Split('\n')) sb.Append("    ").Append(l.TrimEnd('\r')).Append('\n');
-            string chunk = sb.ToString();
+                trace = sb.ToString();
+                chunk = trace;
+            }
             long bytes = Encoding.UTF8.GetByteCount(chunk);
             if (_fileBytes > 0 && _fileBytes + bytes > MaxFileBytes) Rotate();
             _file!.Write(chunk);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -61,28 +62,65 @@ internal static class SettingsFile
         return values;
     }
 
-    /// <summary>Writes the settings atomically; null on success, else why it failed.</summary>
-    public static string? Write(string path, Dictionary<string, SettingValue> values)
+    /// <summary>
+    /// Writes one settings file again and again, keeping its buffers, its sorted keys and its file
+    /// between writes: settings change on play (a ride counted, a level reached), and a write must
+    /// leave nothing behind for the collector.
+    /// </summary>
+    public sealed class Writer
     {
-        string temp = path + ".tmp";
-        try
+        private static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
+        private readonly FileReplacer _file;
+        private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+        private readonly Utf8JsonWriter _json;
+        private readonly List<string> _keys = new();
+
+        public Writer(string path)
         {
-            byte[] bytes = Serialise(values);
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                // On disk before the rename, or a power cut could leave an empty file under the real name.
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            return null;
+            _file = new FileReplacer(path, makeFolder: true);
+            _json = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
         }
-        catch (Exception e)
+
+        /// <summary>Writes the settings atomically; null on success, else why it failed.</summary>
+        public string? Write(Dictionary<string, SettingValue> values)
         {
-            // A full disk, a read-only folder or a text the writer refuses: the game goes on either way.
-            try { File.Delete(temp); } catch (Exception) { /* the folder itself may be gone */ }
-            return e.Message;
+            try
+            {
+                Serialise(values);
+                _file.Replace(_buffer.WrittenSpan);
+                return null;
+            }
+            catch (Exception e)
+            {
+                // A full disk, a read-only folder or a text the writer refuses: the game goes on either way.
+                return e.Message;
+            }
+        }
+
+        private void Serialise(Dictionary<string, SettingValue> values)
+        {
+            if (!SameKeys(values))
+            {
+                _keys.Clear();
+                foreach (var key in values.Keys) _keys.Add(key);
+                _keys.Sort(Ordinal);
+            }
+            _buffer.ResetWrittenCount();
+            _json.Reset(_buffer);
+            _json.WriteStartObject();
+            WriteSection(_json, IntSection, SettingKind.Int, _keys, values);
+            WriteSection(_json, FloatSection, SettingKind.Float, _keys, values);
+            WriteSection(_json, TextSection, SettingKind.Text, _keys, values);
+            _json.WriteEndObject();
+            _json.Flush();
+        }
+
+        private bool SameKeys(Dictionary<string, SettingValue> values)
+        {
+            if (_keys.Count != values.Count) return false;
+            foreach (var key in _keys) if (!values.ContainsKey(key)) return false;
+            return true;
         }
     }
 
@@ -149,22 +187,6 @@ internal static class SettingsFile
         }
     }
 
-    private static byte[] Serialise(Dictionary<string, SettingValue> values)
-    {
-        var keys = new List<string>(values.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            w.WriteStartObject();
-            WriteSection(w, IntSection, SettingKind.Int, keys, values);
-            WriteSection(w, FloatSection, SettingKind.Float, keys, values);
-            WriteSection(w, TextSection, SettingKind.Text, keys, values);
-            w.WriteEndObject();
-        }
-        return buffer.ToArray();
-    }
-
     private static void WriteSection(Utf8JsonWriter w, string name, SettingKind kind, List<string> keys, Dictionary<string, SettingValue> values)
     {
         w.WriteStartObject(name);
@@ -176,13 +198,16 @@ internal static class SettingsFile
             {
                 case SettingKind.Int: w.WriteNumber(key, v.Int); break;
                 // JSON has no NaN or infinities; as numbers they would make every later write fail.
-                case SettingKind.Float when !float.IsFinite(v.Float): w.WriteString(key, v.Float.ToString(CultureInfo.InvariantCulture)); break;
+                case SettingKind.Float when !float.IsFinite(v.Float): w.WriteString(key, NonFinite(v.Float)); break;
                 case SettingKind.Float: w.WriteNumber(key, v.Float); break;
                 default: w.WriteString(key, v.Text); break;
             }
         }
         w.WriteEndObject();
     }
+
+    /// <summary>A value JSON cannot hold as a number, as the invariant culture writes it (and reads it back).</summary>
+    private static string NonFinite(float f) => float.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity";
 
     private static bool TryParseNonFinite(string text, out float value)
     {

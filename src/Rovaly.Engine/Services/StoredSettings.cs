@@ -14,6 +14,7 @@ public sealed class StoredSettings
     public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
     private readonly Dictionary<string, SettingValue> _values;
+    private SettingsFile.Writer? _writer;
     private readonly GameLog _log;
     private bool _writeFailing;
 
@@ -105,7 +106,7 @@ public sealed class StoredSettings
 
     private void Write()
     {
-        string? error = SettingsFile.Write(Path, _values);
+        string? error = (_writer ??= new SettingsFile.Writer(Path)).Write(_values);
         if (error == null)
         {
             if (_writeFailing) _log.Message($"Settings file '{Path}' is being written again");

@@ -22,11 +22,13 @@ public sealed class FuelTerminatoPanel : Component
     /// <summary>The sponsor break the video option starts.</summary>
     public Reward_FuelExtra? reward_FuelExtra;
 
+    private readonly Rovaly.Engine.UI.CachedText _priceTexts = new();
+
     private int Price => pricesJson_Class?.Current.fuel_price ?? 0;
 
     protected override void OnEnable()
     {
-        if (fuelPriceText != null) fuelPriceText.Text = Price + " <sprite=0>";
+        if (fuelPriceText != null) fuelPriceText.Text = _priceTexts.Get("", Price, static v => ((int)v).ToString() + " <sprite=0>");
         if (tempVarClass != null && tempVarClass.coins_Temp < Price)
         {
             if (acquistaFuelBtn != null) acquistaFuelBtn.Interactable = false;

@@ -25,17 +25,28 @@ public sealed class TabCoinsFuelController : Component
 
     protected override void OnDestroy() => AggiornaCoinsFuelEvent.aggiornaCoinsFuel -= AggiornaTutto;
 
+    private readonly Rovaly.Engine.UI.CachedText _fuelTexts = new();
+    private string? _shownCoinsText;
+    private int _shownCoins;
+
     public void AggiornaTutto()
     {
         if (tempVarClass == null) return;
         int slot = CareerSlot.FromScene(Host.Scenes.ActiveSceneName);
         if (slot != 0) maxFuelPossibile = EconomyTables.FuelCapacity(tempVarClass.GeneratorLevel(slot), maxFuelPossibile);
         AggiornaCoinValueText();
-        if (fuelText != null) fuelText.Text = tempVarClass.fuel_Amount_Temp + "/ " + maxFuelPossibile;
+        // Fuel goes down and up again within the tank: each text is built once.
+        if (fuelText != null)
+            fuelText.Text = _fuelTexts.Get("", ((long)tempVarClass.fuel_Amount_Temp << 32) | (uint)maxFuelPossibile,
+                static v => ((int)(v >> 32)).ToString() + "/ " + ((int)(uint)v).ToString());
     }
 
     public void AggiornaCoinValueText()
     {
-        if (coinsText != null && tempVarClass != null) coinsText.Text = tempVarClass.coins_Temp.ToString(CultureInfo.InvariantCulture);
+        if (coinsText == null || tempVarClass == null) return;
+        // Shown again at every ride start; a new text only when the coins changed.
+        int coins = tempVarClass.coins_Temp;
+        if (_shownCoinsText == null || coins != _shownCoins) { _shownCoinsText = coins.ToString(CultureInfo.InvariantCulture); _shownCoins = coins; }
+        coinsText.Text = _shownCoinsText;
     }
 }

@@ -75,8 +75,10 @@ public sealed partial class Controller_Porte : Component
         if (rovalyRigidBody != null) rovalyRigidBody.Constraints = frozen ? RigidbodyConstraints.FreezeAll : RigidbodyConstraints.None;
     }
 
+    private PartTurn? _turns;
+
     private void Turn(GameObject? part, Vector3 euler, PartTurn.Ease ease, Action? done = null) =>
-        PartTurn.Start(this, part, euler, TurnSeconds, ease, done);
+        (_turns ??= new PartTurn(this)).Start(part, euler, TurnSeconds, ease, done);
 
     // Doors left open (or opening) when the last scene was left would keep this scene's entrance
     // from opening and its rides from starting: each scene starts with them shut.

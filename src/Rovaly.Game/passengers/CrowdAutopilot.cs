@@ -58,6 +58,12 @@ public sealed class CrowdAutopilot : Component
     private int _tilts;
 
     /// <summary>Adds an autopilot to a loaded career scene.</summary>
+    /// <summary>
+    /// Whether each ride started and collected is logged (on by default). The allocation bench turns
+    /// it off: those lines are the autopilot's own, and a player has no autopilot.
+    /// </summary>
+    public bool LogsRides { get; set; } = true;
+
     public static CrowdAutopilot AddTo(World world) => world.Create("Autopilota").AddComponent<CrowdAutopilot>();
 
     /// <summary>Adds an autopilot to every career scene the host loads from now on, and to the active one.</summary>
@@ -158,7 +164,7 @@ public sealed class CrowdAutopilot : Component
             RidesStarted++;
             PassengersCarried += Q.rovalyListNpc.Count;
             _nextTilt = now + 6;
-            Log($"Autopilot: ride {RidesStarted} under way with {Q.rovalyListNpc.Count} aboard");
+            if (LogsRides) Log($"Autopilot: ride {RidesStarted} under way with {Q.rovalyListNpc.Count} aboard");
             RideStarted?.Invoke();
             return;
         }
@@ -183,7 +189,7 @@ public sealed class CrowdAutopilot : Component
     {
         if (!TryClick(C.Collect, now)) return;
         RidesCompleted++;
-        Log($"Autopilot: ride {RidesCompleted} collected");
+        if (LogsRides) Log($"Autopilot: ride {RidesCompleted} collected");
     }
 
     private void Unload(double now)

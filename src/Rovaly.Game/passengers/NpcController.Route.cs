@@ -80,7 +80,7 @@ public sealed partial class NpcController
         if (!enterIsActive) return;
         rimuoviDallaSpawnList?.Invoke(GameObject);
         SetAgent(true);
-        StartRoutine(GoToTicketQueue());
+        GoToTicketQueue();
         enterIsActive = false;
     }
 
@@ -141,7 +141,7 @@ public sealed partial class NpcController
     public void AcquistaBiglietto(GameObject target)
     {
         if (target != GameObject || _buying || Q.rovalyQueueListNpc.Count > Q.rovalyQueueListPos.Count) return;
-        StartRoutine(CompraIlTicket());
+        CompraIlTicket();
     }
 
     private void TriggerEnter_TicketBuyPos_2B()
@@ -164,7 +164,7 @@ public sealed partial class NpcController
         if (!_ticket) return;
         _ticket = false;
         aggiungiAllaRovalyQueueList?.Invoke(GameObject);
-        StartRoutine(DelayNuovoAcquisto());
+        DelayNuovoAcquisto();
     }
 
     private void TriggerEnter_RovalyQueuePos_0C()
@@ -216,7 +216,7 @@ public sealed partial class NpcController
         if (rovalyParent != null) Transform.SetParent(rovalyParent.Transform, worldPositionStays: true);
         int seat = IndexIn(Q.rovalyListNpc, GameObject);
         if (seat >= 0 && seat < Q.rovalyListPos.Count) WalkTo(Q.rovalyListPos[seat]);
-        StartRoutine(StopNavmesh(seat));
+        StopNavmesh(seat);
         if (Controller_Porte.isDoorOpened && HasPlaceOnBoard && Q.rovalyQueueListNpc.Count > 0) Controller_Porte.RichiamaNuovoNpc();
     }
 
@@ -235,7 +235,7 @@ public sealed partial class NpcController
         SetAgent(true);
         alzatiDalRovaly?.Invoke(GameObject);
         SetCollider(false);
-        StartRoutine(DelayUscitaRovaly());
+        DelayUscitaRovaly();
     }
 
     private void TriggerEnter_OutRovalyPos_1D()
@@ -251,7 +251,7 @@ public sealed partial class NpcController
         if (!enterIsActive) return;
         enterIsActive = false;
         rimuoviDallaRovalyList?.Invoke(GameObject);
-        StartRoutine(DelayRichiamaUscita());
+        DelayRichiamaUscita();
         WalkTo(Q.returnToSpawn);
     }
 

@@ -18,6 +18,8 @@ public sealed class PorteController : Component
     public static bool isDoorOpened, isExitDoorOpened;
 
     private Action? _entranceOpened, _exitOpened, _releaseLater;
+    private PartTurn? _partTurns;
+    private PartTurn _turns => _partTurns ??= new PartTurn(this);
 
     protected override void Awake()
     {
@@ -30,8 +32,8 @@ public sealed class PorteController : Component
     {
         enterRovalyTrigger?.SetActive(true);
         outRovalyTrigger?.SetActive(false);
-        PartTurn.Start(this, portaRovalyIngresso, new Vector3(0, -20, 0), 1.3f, PartTurn.Ease.Linear);
-        PartTurn.Start(this, portaIngresso, new Vector3(8, 0, 0), 2f, PartTurn.Ease.Linear, _entranceOpened);
+        _turns.Start(portaRovalyIngresso, new Vector3(0, -20, 0), 1.3f, PartTurn.Ease.Linear);
+        _turns.Start(portaIngresso, new Vector3(8, 0, 0), 2f, PartTurn.Ease.Linear, _entranceOpened);
     }
 
     private void EntranceOpened()
@@ -57,16 +59,16 @@ public sealed class PorteController : Component
         enterRovalyTrigger?.SetActive(false);
         Log("Porta Chiusa...");
         isDoorOpened = false;
-        PartTurn.Start(this, portaIngresso, new Vector3(80, 0, 0), 2f, PartTurn.Ease.Linear);
-        PartTurn.Start(this, portaRovalyIngresso, Vector3.Zero, 1.3f, PartTurn.Ease.Linear);
+        _turns.Start(portaIngresso, new Vector3(80, 0, 0), 2f, PartTurn.Ease.Linear);
+        _turns.Start(portaRovalyIngresso, Vector3.Zero, 1.3f, PartTurn.Ease.Linear);
     }
 
     public void ApriPortaUscita()
     {
         enterRovalyTrigger?.SetActive(false);
         outRovalyTrigger?.SetActive(true);
-        PartTurn.Start(this, portaRovalyUscita, new Vector3(0, 20, 0), 1.3f, PartTurn.Ease.Linear);
-        PartTurn.Start(this, portaUscita, new Vector3(8, 0, 0), 2f, PartTurn.Ease.Linear, _exitOpened);
+        _turns.Start(portaRovalyUscita, new Vector3(0, 20, 0), 1.3f, PartTurn.Ease.Linear);
+        _turns.Start(portaUscita, new Vector3(8, 0, 0), 2f, PartTurn.Ease.Linear, _exitOpened);
     }
 
     private void ExitOpened()
@@ -79,8 +81,8 @@ public sealed class PorteController : Component
     {
         outRovalyTrigger?.SetActive(false);
         isExitDoorOpened = false;
-        PartTurn.Start(this, portaRovalyUscita, Vector3.Zero, 1.3f, PartTurn.Ease.Linear);
-        PartTurn.Start(this, portaUscita, new Vector3(80, 0, 0), 2f, PartTurn.Ease.Linear);
+        _turns.Start(portaRovalyUscita, Vector3.Zero, 1.3f, PartTurn.Ease.Linear);
+        _turns.Start(portaUscita, new Vector3(80, 0, 0), 2f, PartTurn.Ease.Linear);
     }
 
     public static void RichiamaNuovoNpc() => IngressoAttivo?.Invoke();

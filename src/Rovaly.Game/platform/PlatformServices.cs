@@ -9,7 +9,9 @@ namespace Rovaly.Game.Platform;
 /// </summary>
 public static class PlatformServices
 {
-    public static IGameServices GameServices(GameHost host) => host.Services.GetOrAdd<IGameServices>(() => LocalGameServices.For(host));
+    // Asked at every ride: the look-up first, since the factory's closure is a new object per call.
+    public static IGameServices GameServices(GameHost host) =>
+        host.Services.Get<IGameServices>() ?? host.Services.GetOrAdd<IGameServices>(() => LocalGameServices.For(host));
 
     public static INotificationService Notifications(GameHost host) =>
         host.Services.GetOrAdd<INotificationService>(() => new LoggedNotifications(host.Log.Message));

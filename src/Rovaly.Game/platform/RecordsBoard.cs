@@ -86,12 +86,18 @@ public sealed class RecordsBoard
         }
     }
 
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(512);
+    private Utf8JsonWriter? _writer;
+
     private void Save()
     {
         try
         {
-            var buffer = new MemoryStream();
-            using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            // The board is written at every ride: the buffer and the writer are kept between writes.
+            _buffer.ResetWrittenCount();
+            if (_writer == null) _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+            else _writer.Reset(_buffer);
+            var w = _writer;
             {
                 w.WriteStartObject();
                 w.WriteNumber("completedRides", CompletedRides);
@@ -106,8 +112,9 @@ public sealed class RecordsBoard
                 }
                 w.WriteEndArray();
                 w.WriteEndObject();
+                w.Flush();
             }
-            AtomicFileWriter.Default.Write(_path, buffer.ToArray());
+            AtomicFileWriter.Default.Write(_path, _buffer.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

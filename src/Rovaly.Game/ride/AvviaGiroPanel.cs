@@ -69,10 +69,16 @@ public sealed class AvviaGiroPanel : Component
         avvisoRovalyVuoto?.SetActive(false);
         statisticheGiro?.SetActive(true);
         if (passeggeriCounterText != null)
-            passeggeriCounterText.Text = CycleTexts.Get(Host, CycleTexts.PasseggeriABordo) + n + " / " + CalcoloPasseggeriSulRovaly.limitePasseggeriRovaly;
+            passeggeriCounterText.Text = _countTexts.Get(CycleTexts.Get(Host, CycleTexts.PasseggeriABordo),
+                ((long)n << 32) | (uint)CalcoloPasseggeriSulRovaly.limitePasseggeriRovaly,
+                static v => ((int)(v >> 32)).ToString() + " / " + ((int)(uint)v).ToString());
         if (guadagniStimatiText != null)
-            guadagniStimatiText.Text = CycleTexts.Get(Host, CycleTexts.GuadagniStimati) + StimaGuadagni(n) + " <sprite=0>";
+            guadagniStimatiText.Text = _takingsTexts.Get(CycleTexts.Get(Host, CycleTexts.GuadagniStimati), StimaGuadagni(n),
+                static v => ((int)v).ToString() + " <sprite=0>");
     }
+
+    // Shown at every ride: the same counts and estimates come back, each text built once.
+    private readonly Rovaly.Engine.UI.CachedText _countTexts = new(), _takingsTexts = new();
 
     /// <summary>Ticket price times passengers plus the running slot's speaker bonus.</summary>
     public int StimaGuadagni(int passengers)

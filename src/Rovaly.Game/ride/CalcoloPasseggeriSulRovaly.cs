@@ -51,10 +51,15 @@ public sealed class CalcoloPasseggeriSulRovaly : Component
         limitePasseggeriRovaly = Math.Min(limitePasseggeriRovaly, RideTables.SeatCount[slot - 1]);
     }
 
+    private readonly Rovaly.Engine.UI.CachedText _texts = new();
+
     public void AggiornaPasseggeriABordoText()
     {
         if (passeggeriABordoText == null) return;
-        passeggeriABordoText.Text = CycleTexts.Get(Host, CycleTexts.PasseggeriABordo) + CycleLinks.OnBoardCount() + " /" + limitePasseggeriRovaly;
+        // The count changes at every boarding and leaving, and the same counts come back every ride.
+        passeggeriABordoText.Text = _texts.Get(CycleTexts.Get(Host, CycleTexts.PasseggeriABordo),
+            ((long)CycleLinks.OnBoardCount() << 32) | (uint)limitePasseggeriRovaly,
+            static v => ((int)(v >> 32)).ToString() + " /" + ((int)(uint)v).ToString());
     }
 
     // The counter shows the seats too, so a capacity bought in the shop must reach it at once.

@@ -56,8 +56,10 @@ public sealed class ControlloRotazione_Carriera : Component
             sliderVelocita.Value = 1f;
             sliderVelocita.Interactable = false;
         }
-        Invoke(MakeBowlDynamic, 0.1f);
+        Invoke(_makeBowlDynamic ??= MakeBowlDynamic, 0.1f);
     }
+
+    private Action? _makeBowlDynamic;
 
     private void MakeBowlDynamic()
     {

@@ -45,7 +45,10 @@ public sealed class FermaGiroPanel : Component
         if (durataGiroAttualeText == null) return;
         float t = TimerGiro_System.timerValue;
         int minutes = (int)MathF.Floor(t / 60f), seconds = (int)MathF.Floor(t % 60f);
-        durataGiroAttualeText.Text = CycleTexts.Get(Host, CycleTexts.DurataAttuale)
-            + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        // Shown at every early stop: the same minutes and seconds come back, each text built once.
+        durataGiroAttualeText.Text = _texts.Get(CycleTexts.Get(Host, CycleTexts.DurataAttuale), ((long)minutes << 32) | (uint)seconds,
+            static v => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)(v >> 32), (int)(uint)v));
     }
+
+    private readonly CachedText _texts = new();
 }

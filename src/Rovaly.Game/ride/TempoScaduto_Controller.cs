@@ -40,27 +40,37 @@ public sealed class TempoScaduto_Controller : Component
         if (_subscribed) TimerGiro_System.tempoScaduto -= TempoScaduto;
     }
 
-    private void TempoScaduto() => StartRoutine(Sequenza());
+    private KeptRoutine? _sequence;
+
+    // Kept for every ride: the sequence is the same each time the time runs out.
+    private void TempoScaduto() => (_sequence ??= new KeptRoutine(this, Sequenza)).Start();
 
     /// <summary>Resets the ride timer (the results panel reaches the timer through here).</summary>
     public void ResetTimer() => timerGiro?.ResetTimer();
 
-    private IEnumerator<object?> Sequenza()
+    private object? Sequenza(KeptRoutine.Run run)
     {
-        SetPistonControls(false);
-        inclinaSxClass?.AbbassaSx();
-        inclinaDxClass?.AbbassaDx();
-        tempoScadutoText?.SetActive(true);
-        yield return new WaitForSeconds(1f);
-        giroAttivoCanvas?.SetActive(false);
-        yield return new WaitForSeconds(2f);
-        tempoScadutoText?.SetActive(false);
-        giroTerminatoPanel?.SetActive(true);
-        SetPistonControls(true);
-        effetti?.DisattivaTutteLeLuci();
-        RideStop.StopBowl(controlloRotazioneRovaly, ruota, ruotaRigidBody);
-        if (ruota != null) ruota.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        if (ruotaRigidBody != null) ruotaRigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+        switch (run.Step)
+        {
+            case 0:
+                SetPistonControls(false);
+                inclinaSxClass?.AbbassaSx();
+                inclinaDxClass?.AbbassaDx();
+                tempoScadutoText?.SetActive(true);
+                return run.WaitSeconds(1f);
+            case 1:
+                giroAttivoCanvas?.SetActive(false);
+                return run.WaitSeconds(2f);
+            default:
+                tempoScadutoText?.SetActive(false);
+                giroTerminatoPanel?.SetActive(true);
+                SetPistonControls(true);
+                effetti?.DisattivaTutteLeLuci();
+                RideStop.StopBowl(controlloRotazioneRovaly, ruota, ruotaRigidBody);
+                if (ruota != null) ruota.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+                if (ruotaRigidBody != null) ruotaRigidBody.Constraints = RigidbodyConstraints.FreezeAll;
+                return KeptRoutine.End;
+        }
     }
 
     private void SetPistonControls(bool usable)

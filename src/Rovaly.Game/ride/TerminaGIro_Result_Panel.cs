@@ -83,12 +83,17 @@ public sealed class TerminaGIro_Result_Panel : Component
         if (done + 1 == RideTables.RidesToUnlockFifthModel) avvisoRovalyCinque_Sbloccato?.SetActive(true);
     }
 
+    // The same takings and bonuses come back ride after ride: each text is built once.
+    private readonly CachedText _bonusTexts = new(), _takingsTexts = new();
+
     private void ShowTexts()
     {
         if (percentualeBonusText != null)
-            percentualeBonusText.Text = CycleTexts.Get(Host, CycleTexts.PercentualeBonus) + percentBoost + "%";
+            percentualeBonusText.Text = _bonusTexts.Get(CycleTexts.Get(Host, CycleTexts.PercentualeBonus), percentBoost,
+                static v => v.ToString(System.Globalization.CultureInfo.CurrentCulture) + "%");
         if (guadagniTotaliText != null)
-            guadagniTotaliText.Text = CycleTexts.Get(Host, CycleTexts.GuadagniTotali) + ricompensaTot + " <sprite=0>";
+            guadagniTotaliText.Text = _takingsTexts.Get(CycleTexts.Get(Host, CycleTexts.GuadagniTotali), ricompensaTot,
+                static v => v.ToString(System.Globalization.CultureInfo.CurrentCulture) + " <sprite=0>");
     }
 
     public void OttieniRicompense()

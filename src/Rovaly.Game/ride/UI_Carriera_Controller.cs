@@ -62,31 +62,47 @@ public sealed partial class UI_Carriera_Controller : Component
 
     public void AvviaGiro()
     {
-        StartRoutine(CountDownGiro());
+        (_countdown ??= new Rovaly.Engine.Routines.KeptRoutine(this, CountDownGiro)).Start();
         // A click lands before this frame's physics steps; starting the timer after them keeps
         // its elapsed time on the countdown's game time, so both read 00:00 as the ride begins.
-        if (timerGiro != null) Invoke(timerGiro.AvviaTimer, 0f);
+        if (timerGiro == null) return;
+        if (!ReferenceEquals(_startTimerOf, timerGiro)) { _startTimer = timerGiro.AvviaTimer; _startTimerOf = timerGiro; }
+        Invoke(_startTimer!, 0f);
     }
 
     public void TerminaGiro() => fermaGiroCanvas?.SetActive(true);
 
-    private IEnumerator<object?> CountDownGiro()
+    // Kept for every ride: the countdown and the timer's start are the same each time.
+    private Rovaly.Engine.Routines.KeptRoutine? _countdown;
+    private Action? _startTimer;
+    private TimerGiro_System? _startTimerOf;
+
+    private object? CountDownGiro(Rovaly.Engine.Routines.KeptRoutine.Run run)
     {
-        countdownCanvas?.SetActive(true);
-        countdown_background?.SetActive(true);
-        countdown_treIcon?.SetActive(true);
-        yield return new WaitForSeconds(CountdownStep);
-        countdown_treIcon?.SetActive(false);
-        countdown_dueIcon?.SetActive(true);
-        yield return new WaitForSeconds(CountdownStep);
-        countdown_dueIcon?.SetActive(false);
-        countdown_unoIcon?.SetActive(true);
-        yield return new WaitForSeconds(CountdownStep);
-        countdown_unoIcon?.SetActive(false);
-        countdown_start?.SetActive(true);
-        yield return new WaitForSeconds(CountdownStep);
-        countdown_start?.SetActive(false);
-        countdownCanvas?.SetActive(false);
-        giroAttivoCanvas?.SetActive(true);
+        switch (run.Step)
+        {
+            case 0:
+                countdownCanvas?.SetActive(true);
+                countdown_background?.SetActive(true);
+                countdown_treIcon?.SetActive(true);
+                return run.WaitSeconds(CountdownStep);
+            case 1:
+                countdown_treIcon?.SetActive(false);
+                countdown_dueIcon?.SetActive(true);
+                return run.WaitSeconds(CountdownStep);
+            case 2:
+                countdown_dueIcon?.SetActive(false);
+                countdown_unoIcon?.SetActive(true);
+                return run.WaitSeconds(CountdownStep);
+            case 3:
+                countdown_unoIcon?.SetActive(false);
+                countdown_start?.SetActive(true);
+                return run.WaitSeconds(CountdownStep);
+            default:
+                countdown_start?.SetActive(false);
+                countdownCanvas?.SetActive(false);
+                giroAttivoCanvas?.SetActive(true);
+                return Rovaly.Engine.Routines.KeptRoutine.End;
+        }
     }
 }

@@ -175,5 +175,17 @@ public sealed class LoadSave_System : Component
         }
     }
 
-    private string ComputePath() => Host.Folders.DataPath(SaveFileSettings.FileName);
+    private string? _pathFolder, _computedPath;
+
+    // Saved at every collected ride: the path is joined once per data folder.
+    private string ComputePath()
+    {
+        var folder = Host.Folders.DataFolder;
+        if (!ReferenceEquals(folder, _pathFolder) || _computedPath == null)
+        {
+            _computedPath = Host.Folders.DataPath(SaveFileSettings.FileName);
+            _pathFolder = folder;
+        }
+        return _computedPath;
+    }
 }

@@ -179,4 +179,100 @@ public sealed class RoutineTests
         Assert.True(r.IsFinished);
         Assert.True(host.Host.Log.Contains("oops"));
     }
+
+    /// <summary>A kept routine that waits its seconds, then writes its label; the label is read when a run starts.</summary>
+    private sealed class Stamper
+    {
+        private readonly List<string> _log;
+        private string _next = "";
+        public readonly KeptRoutine Routine;
+        public int Cleanups;
+
+        public Stamper(Component owner, List<string> log)
+        {
+            _log = log;
+            Routine = new KeptRoutine(owner, Steps, () => Cleanups++);
+        }
+
+        public void Start(string label) { _next = label; Routine.Start(); }
+
+        private object? Steps(KeptRoutine.Run run)
+        {
+            if (run.Step == 0)
+            {
+                run.State = _next;
+                return run.WaitSeconds(_next.Length * 0.1f);
+            }
+            _log.Add((string)run.State!);
+            return KeptRoutine.End;
+        }
+    }
+
+    [Fact]
+    public void A_kept_routine_started_again_while_running_runs_twice_side_by_side_and_ends_like_an_iterator()
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        host.FrameTime = 0.1f;
+        var log = new List<string>();
+        var s = new Stamper(runner, log);
+        s.Start("aaa");          // ends after 0.3 s
+        host.Step();
+        s.Start("b");            // starts later, ends first, on its own wait
+        Assert.True(s.Routine.IsRunning);
+        host.Step(4);
+        Assert.Equal(new[] { "b", "aaa" }, log);
+        Assert.Equal(2, s.Cleanups);
+        Assert.False(s.Routine.IsRunning);
+
+        // Runs again from the start once finished, and a stop (here by switching the object off) cleans up once.
+        s.Start("cc");
+        runner.GameObject.SetActive(false);
+        Assert.Equal(3, s.Cleanups);
+        runner.GameObject.SetActive(true);
+        host.Step(5);
+        Assert.Equal(new[] { "b", "aaa" }, log);
+        s.Start("d");
+        host.Step(2);
+        Assert.Equal(new[] { "b", "aaa", "d" }, log);
+    }
+
+    [Fact]
+    public void A_kept_routine_started_again_from_its_own_last_step_waits_a_whole_frame_like_a_new_routine()
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        int runs = 0;
+        KeptRoutine again = null!;
+        again = new KeptRoutine(runner, run =>
+        {
+            if (run.Step == 0) return null;
+            runs++;
+            if (runs < 3) again.Start();
+            return KeptRoutine.End;
+        });
+        again.Start();
+        host.Step();
+        Assert.Equal(1, runs);
+        host.Step();
+        Assert.Equal(2, runs);
+        host.Step(3);
+        Assert.Equal(3, runs);
+    }
+
+    [Fact]
+    public void A_handle_to_a_delayed_call_that_has_fired_cannot_cancel_the_next_use_of_its_call()
+    {
+        var (host, runner) = Setup();
+        using var _ = host;
+        int first = 0, second = 0;
+        var old = runner.Invoke(() => first++, 0f);
+        host.Step();
+        Assert.True(old.IsDone);
+        runner.Invoke(() => second++, 0.05f);
+        old.Cancel();
+        host.Advance(0.5f);
+        Assert.Equal((1, 1), (first, second));
+        Assert.False(old.IsCancelled);
+    }
 }
