@@ -39,8 +39,9 @@ public static class FairgroundEnvironment
         light.Ambient = Color.FromHex(a.Ambient);
         light.SunColor = Color.FromHex(a.Sun);
         light.SunIntensity = a.SunIntensity;
-        // A low sun from the west-south-west, behind the operator's left shoulder.
-        light.SunDirection = Vector3.Normalize(new Vector3(0.75f, -a.SunHeight, 0.45f));
+        // The sun has just gone down beyond the right of the operator's view, so the afterglow
+        // stands over the fair behind the ride and its last light catches the ride's right side.
+        light.SunDirection = Vector3.Normalize(new Vector3(-1f, -a.SunHeight, -0.09f));
         light.SkyZenith = Color.FromHex(a.Zenith);
         light.SkyHorizon = Color.FromHex(a.Horizon);
         light.Afterglow = Color.FromHex(a.Afterglow);
@@ -51,6 +52,7 @@ public static class FairgroundEnvironment
 
         BuildFloor(world);
         FairgroundScenery.Build(world, f);
+        FairAmbience.AddTo(world, model);
 
         var cam = world.Create("CameraConsole");
         var camera = cam.AddComponent<Camera>();

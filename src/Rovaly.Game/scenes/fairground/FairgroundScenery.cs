@@ -97,7 +97,8 @@ public static class FairgroundScenery
     /// <summary>The neighbouring rides: a carousel from the start, a wheel from the second fair, then a big top and a drop tower.</summary>
     private static void Rides(SceneryKit k, int fair, int size)
     {
-        SceneryPieces.Carousel(k, P(-26f, 28f), 3.2f + 0.2f * size, size >= 4 ? k.Purple : k.Red);
+        // The first fair's only neighbour stands where the later fairs put their wheel, in the operator's view.
+        SceneryPieces.Carousel(k, size >= 2 ? P(-26f, 28f) : P(16f, 27f), 3.2f + 0.2f * size, size >= 4 ? k.Purple : k.Red);
         if (size >= 2) SceneryPieces.Wheel(k, P(22f, 34f), -25f, 5.5f + 1.1f * size, k.Red, k.Yellow, 5f + size);
         if (size >= 4) SceneryPieces.BigTop(k, P(-34f, -20f), 7f, k.Red);
         if (size >= 5) SceneryPieces.DropTower(k, P(40f, 20f), 18f + 3f * (size - 5));
