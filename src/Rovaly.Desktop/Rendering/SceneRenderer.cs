@@ -20,8 +20,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How thick the dusk haze is, per metre, where the scene does not say.</summary>
     public const float FogDensity = 0.011f;
 
-    /// <summary>Halo radius per bulb radius.</summary>
-    public const float HaloSpread = 4.5f;
 
     // A group rebuilt this many frames in a row has a child moving under it unmarked, costing an upload every frame.
     private const int ChurnFrames = 30;
@@ -37,7 +35,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles = new();
     private readonly SkyDome _sky = new();
     private readonly PatternTextures _patterns = new();
-    private readonly Dictionary<CosmeticSpin, Quaternion> _spinBase = new();
+    private readonly SceneryMotion _motion = new();
+    private readonly HaloGatherer _halos = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
     private RlMaterial _material;
     private RlMaterial _instancedMaterial;
@@ -80,7 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World? world, float dt, GameRandom cosmeticRandom, int width, int height)
     {
         Stats.Reset();
-        if (!ReferenceEquals(world, _world)) { _world = world; _particles.Reset(); _batcher.Dispose(); _instances.Clear(); _spinBase.Clear(); }
+        if (!ReferenceEquals(world, _world)) { _world = world; _particles.Reset(); _batcher.Dispose(); _instances.Clear(); _motion.Clear(); }
         if (world == null) { Raylib.ClearBackground(new Raylib_cs.Color(20, 18, 40, 255)); return; }
         if (!_warned && _shader.IsValid && !_instancedShader.IsValid)
         {
@@ -90,7 +89,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _scan.Scan(world);
         FreeRemovedGroups();
         float now = (float)(world.Host.Time.TimeAsDouble % 3600.0);
-        TurnScenery(now);
+        _motion.Apply(_scan.Spins, now);
         var cam = _scan.Camera;
         var lighting = _scan.Lighting;
         // The haze is the sky at the horizon, so the far floor melts into it.
@@ -155,73 +154,14 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var camRight = Vector3.Normalize(Vector3.Cross(glFwd, glUp));
         var camUp = Vector3.Normalize(Vector3.Cross(camRight, glFwd));
-        GatherHalos(lighting, glPos, now);
+        _halos.Gather(_scan.Glows, lighting, glPos, now, _particles.Halos);
+        if (lighting != null) _sky.AddStarsAndMoon(_particles.Halos, lighting, glPos, now);
         GatherShadows();
         _particles.Draw(_scan.Emitters, _scan.Beams, glPos, camRight, camUp, Stats);
         Raylib.EndMode3D();
     }
 
     private static float Row(float a, float b, float c) => a * a + b * b + c * c;
-
-    /// <summary>Turns the scenery that spins by itself, from the pose each piece was built in.</summary>
-    private void TurnScenery(float now)
-    {
-        var spins = _scan.Spins;
-        for (int i = 0; i < spins.Count; i++)
-        {
-            var s = spins[i];
-            if (!_spinBase.TryGetValue(s, out var at)) _spinBase[s] = at = s.Transform.LocalRotation;
-            var axis = s.Axis.LengthSquared() > 1e-8f ? Vector3.Normalize(s.Axis) : Vector3.UnitY;
-            s.Transform.LocalRotation = at * Quaternion.CreateFromAxisAngle(axis, s.DegreesPerSecond * now * MathF.PI / 180f);
-        }
-    }
-
-    /// <summary>
-    /// A soft halo round every bulb; bulbs riding on a turning part chase round it, loose
-    /// small bulbs (string lights) twinkle, and the sky adds its stars and moon.
-    /// </summary>
-    private void GatherHalos(SceneLighting? lighting, Vector3 glCam, float now)
-    {
-        var halos = _particles.Halos;
-        halos.Clear();
-        float strength = lighting?.HaloStrength ?? 1f;
-        float fogDensity = lighting?.FogDensity ?? FogDensity;
-        var glows = _scan.Glows;
-        GameObject? lastRoot = null;
-        int run = 0;
-        for (int i = 0; i < glows.Count; i++)
-        {
-            var (r, root) = glows[i];
-            var m = r.ShapeMatrix;
-            float radius = 0.5f * MaxScale(m);
-            var e = r.Material.Emission;
-            float peak = MathF.Max(e.R, MathF.Max(e.G, e.B));
-            if (peak <= 0f || strength <= 0f) continue;
-            float k;
-            if (root != null)
-            {
-                run = ReferenceEquals(root, lastRoot) ? run + 1 : 0;
-                lastRoot = root;
-                float wave = 0.5f + 0.5f * MathF.Cos(MathF.Tau * (run / 4f - now * 1.4f));
-                k = 0.35f + 0.65f * wave * wave * wave;
-            }
-            else
-            {
-                lastRoot = null;
-                k = radius < 0.1f ? 0.78f + 0.22f * MathF.Sin(now * 2.3f + i * 1.7f) : 1f;
-            }
-            var at = Mirror.Point(m.Translation);
-            float fd = Vector3.Distance(at, glCam) * fogDensity;
-            k *= MathF.Exp(-fd * fd);
-            halos.Add(new ParticleRenderer.Sprite
-            {
-                Position = at,
-                Radius = MathF.Min(1.6f, radius * HaloSpread),
-                Color = new EngineColor(e.R / peak, e.G / peak, e.B / peak, Math.Clamp(0.5f * strength * k * MathF.Min(1f, peak * 1.5f), 0f, 1f)),
-            });
-        }
-        if (lighting != null) _sky.AddStarsAndMoon(halos, lighting, glCam, now);
-    }
 
     private void GatherShadows()
     {

@@ -11,7 +11,7 @@ namespace Rovaly.Desktop.Ui;
 /// count up, and coins fly to the coin counter when it rises. Only how things are painted
 /// changes; the widgets, their layout and their texts stay exactly as the game set them.
 /// </summary>
-internal static class UiMotion
+public static class UiMotion
 {
     public const float OpenSeconds = 0.18f, PopSeconds = 0.38f, SlideSeconds = 0.4f, CountSeconds = 0.9f, FlySeconds = 0.7f;
     public const string ResultsCard = "PanelRicompense", Takings = "GuadagniTotaliText", Coins = "CoinsText";
@@ -23,7 +23,7 @@ internal static class UiMotion
     private static Vector2 _coinTarget;
 
     /// <summary>Called when coins start their flight, for the front end's coin sound.</summary>
-    public static Action? CoinsCollected;
+    internal static Action? CoinsCollected;
 
     private static double _now;
     private static (ScreenRect Rect, bool Active) _open;
@@ -35,14 +35,14 @@ internal static class UiMotion
         _lastCoins = -1; _open = default; CoinsCollected = null;
     }
 
-    public static void BeginFrame(double now)
+    internal static void BeginFrame(double now)
     {
         _now = now;
         Seen.Clear();
         _open = default;
     }
 
-    public static void EndFrame()
+    internal static void EndFrame()
     {
         if (_open.Active) Rlgl.PopMatrix();
         _open = default;
@@ -59,7 +59,7 @@ internal static class UiMotion
         || w.Name.StartsWith("Countdown", StringComparison.Ordinal) && w.Image != null;
 
     /// <summary>Before a widget is painted: starts or ends the opening transform of the card it belongs to.</summary>
-    public static void Before(in UiWidgetLook w)
+    internal static void Before(in UiWidgetLook w)
     {
         var name = w.Name;
         Seen.Add(name);
@@ -88,7 +88,7 @@ internal static class UiMotion
     }
 
     /// <summary>How far the takings have counted up, 0..1 (1 for every other text).</summary>
-    public static float CountUp(in UiWidgetLook w)
+    internal static float CountUp(in UiWidgetLook w)
     {
         if (w.Name != Takings || !Appeared.TryGetValue(w.Name, out var at)) return 1f;
         float t = Math.Clamp((float)(_now - at) / CountSeconds, 0f, 1f);
@@ -96,7 +96,7 @@ internal static class UiMotion
     }
 
     /// <summary>Watches the coin counter: a rise sends a handful of coins flying to it from the middle of the screen.</summary>
-    public static void WatchCoins(in UiWidgetLook w, Vector2 screen)
+    internal static void WatchCoins(in UiWidgetLook w, Vector2 screen)
     {
         if (w.Name != Coins || w.Text is not { } text) return;
         int value = LeadingNumber(text.Text);
@@ -124,6 +124,22 @@ internal static class UiMotion
             var p = Vector2.Lerp(from, _coinTarget, e) + new Vector2(0, -MathF.Sin(t * MathF.PI) * 120f);
             UiIconPainter.Draw(UiIcon.Coin, p, 26f * (1.2f - 0.5f * e), EColor.White.WithAlpha(MathF.Min(1f, 4f * (1f - t))));
         }
+    }
+
+    /// <summary>The text with its first number replaced by that part of it, right-aligned in the same width.</summary>
+    public static string Counted(string s, float part)
+    {
+        int start = -1, end = -1;
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (char.IsAsciiDigit(s[i])) { if (start < 0) start = i; end = i + 1; }
+            else if (start >= 0) break;
+        }
+        if (start < 0 || end - start > 9) return s;
+        long value = long.Parse(s.AsSpan(start, end - start));
+        var shown = ((long)(value * Math.Clamp(part, 0f, 1f))).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var digits = shown.PadLeft(end - start, ' ');
+        return string.Concat(s.AsSpan(0, start), digits, s.AsSpan(end));
     }
 
     /// <summary>The first whole number in a text, or -1.</summary>

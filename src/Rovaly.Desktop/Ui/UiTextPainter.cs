@@ -20,7 +20,7 @@ internal static class UiTextPainter
         float size = layout.FontSize, lineH = layout.LineHeight;
         float h = text.Alignment.Horizontal(), v = text.Alignment.Vertical();
         float top = rect.Y + (rect.Height - layout.Height) * v + (lineH - size) * 0.5f;
-        var source = countUp < 1f ? Counted(layout.Text, countUp) : layout.Text;
+        var source = countUp < 1f ? UiMotion.Counted(layout.Text, countUp) : layout.Text;
         var tint = UiGfx.C(color);
         for (int li = 0; li < layout.Lines.Count; li++)
         {
@@ -42,22 +42,6 @@ internal static class UiTextPainter
                     Raylib.DrawTextCodepoints(face.Font, cp, n, new Vector2(MathF.Round(x0 + run.X), MathF.Round(y)), size, face.Spacing(size), tint);
             }
         }
-    }
-
-    /// <summary>The text with its first number replaced by that part of it, right-aligned in the same width.</summary>
-    internal static string Counted(string s, float part)
-    {
-        int start = -1, end = -1;
-        for (int i = 0; i < s.Length; i++)
-        {
-            if (char.IsAsciiDigit(s[i])) { if (start < 0) start = i; end = i + 1; }
-            else if (start >= 0) break;
-        }
-        if (start < 0 || end - start > 9) return s;
-        long value = long.Parse(s.AsSpan(start, end - start));
-        var shown = ((long)(value * Math.Clamp(part, 0f, 1f))).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var digits = shown.PadLeft(end - start, ' ');
-        return string.Concat(s.AsSpan(0, start), digits, s.AsSpan(end));
     }
 
     // Surrogate pairs are rare in the game's languages; they are combined so an emoji is one glyph.
