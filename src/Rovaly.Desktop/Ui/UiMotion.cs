@@ -19,8 +19,9 @@ public static class UiMotion
     private static readonly Dictionary<string, double> Appeared = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Seen = new(StringComparer.Ordinal), SeenBefore = new(StringComparer.Ordinal);
     private static readonly List<(Vector2 From, double Start)> Flights = new();
-    private static int _lastCoins = -1;
-    private static Vector2 _coinTarget;
+    private static int _lastCoins = -1, _takings;
+    private static bool _riseAlreadyShown;
+    private static Vector2 _coinTarget = new(60, 60), _cardCentre;
 
     /// <summary>Called when coins start their flight, for the front end's coin sound.</summary>
     internal static Action? CoinsCollected;
@@ -32,7 +33,7 @@ public static class UiMotion
     internal static void ResetClassWide()
     {
         Appeared.Clear(); Seen.Clear(); SeenBefore.Clear(); Flights.Clear();
-        _lastCoins = -1; _open = default; CoinsCollected = null;
+        _lastCoins = -1; _takings = 0; _riseAlreadyShown = false; _open = default; CoinsCollected = null;
     }
 
     internal static void BeginFrame(double now)
@@ -46,6 +47,13 @@ public static class UiMotion
     {
         if (_open.Active) Rlgl.PopMatrix();
         _open = default;
+        // The results card has just gone with takings on it: they were collected, so the coins fly home.
+        if (SeenBefore.Contains(ResultsCard) && !Seen.Contains(ResultsCard) && _takings > 0)
+        {
+            Launch(_cardCentre);
+            _riseAlreadyShown = true;
+            _takings = 0;
+        }
         // What was not painted this frame appears anew next time it shows.
         foreach (var name in SeenBefore) if (!Seen.Contains(name)) Appeared.Remove(name);
         SeenBefore.Clear();
@@ -98,17 +106,25 @@ public static class UiMotion
     /// <summary>Watches the coin counter: a rise sends a handful of coins flying to it from the middle of the screen.</summary>
     internal static void WatchCoins(in UiWidgetLook w, Vector2 screen)
     {
+        if (w.Name == ResultsCard) _cardCentre = w.Rect.Center;
+        if (w.Name == Takings && w.Text is { } takings) _takings = Math.Max(0, LeadingNumber(takings.Text));
         if (w.Name != Coins || w.Text is not { } text) return;
         int value = LeadingNumber(text.Text);
         if (value < 0) return;
         _coinTarget = new Vector2(w.Rect.X + 30f * w.Scale, w.Rect.Center.Y);
         if (_lastCoins >= 0 && value > _lastCoins)
         {
-            for (int i = 0; i < 8; i++)
-                Flights.Add((screen * 0.5f + new Vector2(MathF.Cos(i * 0.8f) * 90f, MathF.Sin(i * 1.3f) * 50f), _now + i * 0.05));
-            CoinsCollected?.Invoke();
+            if (!_riseAlreadyShown) Launch(screen * 0.5f);
+            _riseAlreadyShown = false;
         }
         _lastCoins = value;
+    }
+
+    private static void Launch(Vector2 from)
+    {
+        for (int i = 0; i < 8; i++)
+            Flights.Add((from + new Vector2(MathF.Cos(i * 0.8f) * 90f, MathF.Sin(i * 1.3f) * 50f), _now + i * 0.05));
+        CoinsCollected?.Invoke();
     }
 
     private static void DrawFlights()
