@@ -40,7 +40,8 @@ play() {
   mkdir -p "$home" "$shots"
   local env_cmd=(env -u XDG_DATA_HOME -u XDG_CACHE_HOME -u XDG_CONFIG_HOME -u ROVALY_DATA_DIR -u DOTNET_BUNDLE_EXTRACT_BASE_DIR
     HOME="$home" PATH="/usr/local/bin:/usr/bin:/bin:/usr/games")
-  local game=("$@" --offline --no-audio --script "$script" --screenshot-dir "$shots")
+  # --verbose: the scene lines are information, which otherwise goes to the log file only.
+  local game=("$@" --offline --no-audio --verbose --script "$script" --screenshot-dir "$shots")
   local wrapped
   if [ -n "$ro" ] && is_root; then
     # Root writes through permission bits, so the folder is mounted read-only instead.

@@ -90,6 +90,10 @@ for size in "1280 720" "1920 1080"; do
   set -- $size
   run menu "$1" "$2" MenuPrincipale 'wait 4
 click AccettaFlashWarningBtn
+wait 0.5
+click AccettaTerminiBtn
+wait 0.5
+click ChiudiRigiocaBtn
 wait 1.5
 screenshot MenuPrincipale.png
 quit'

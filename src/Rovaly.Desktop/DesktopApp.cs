@@ -90,7 +90,8 @@ public sealed class DesktopApp : IDisposable
         if (options.Offline)
         {
             // Network time, reachability and the version document are answered on this machine.
-            loopback = new LoopbackService(host.App.Version) { TipsFolder = host.Folders.PackagedPath("tips") };
+            var published = host.Product.Get(ProductSettings.OfflineVersionCodeKey);
+            loopback = new LoopbackService(published.Length > 0 ? published : host.App.Version) { TipsFolder = host.Folders.PackagedPath("tips") };
             loopback.PointSettingsAtMe(host.Product);
             host.Log.Message($"Offline: web requests go to the built-in service at {loopback.BaseUrl}");
         }
@@ -118,19 +119,37 @@ public sealed class DesktopApp : IDisposable
     public int Run()
     {
         var started = _host.Time.TimeAsDouble;
-        while (!Raylib.WindowShouldClose())
+        using var signals = new QuitSignals();
+        while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             RunFrame();
             if (_shell.QuitRequested || _host.QuitRequested || _script?.QuitRequested == true) break;
             if (_options.QuitAfterFrames is long n && _host.FrameCount >= n) break;
             if (_options.QuitAfterSeconds is double s && _host.Time.TimeAsDouble - started >= s) break;
         }
+        // However the run ends (close button, the system's quit, the game's own), it ends the way
+        // a pause does: the career and the logout time are saved before the window goes, and the
+        // scene schedules its return reminder, which is then left to the desktop.
+        _host.ReportQuit();
+        LeaveReminders();
         if (_script is { Failures.Count: > 0 } r)
         {
             Console.Error.WriteLine($"The script had {r.Failures.Count} failing action(s).");
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Hands a reminder still pending to the desktop for after the game closes; an automated run
+    /// (a script, a fixed frame time, a time limit) leaves nothing behind on the machine.
+    /// </summary>
+    private void LeaveReminders()
+    {
+        if (_host.Services.Get<INotificationService>() is not DesktopNotifications notes) return;
+        bool automated = _script != null || _options.FrameTime != null || _options.QuitAfterFrames != null || _options.QuitAfterSeconds != null;
+        if (automated) _host.Log.Message("Automated run: no reminder is left for after the game closes");
+        else notes.LeaveForLater();
     }
 
     /// <summary>One frame: window events, input, script, the host's frame with drawing, sound and screenshots.</summary>

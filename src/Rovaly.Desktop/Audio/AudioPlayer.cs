@@ -25,7 +25,8 @@ public sealed class AudioPlayer : IDisposable
         public float Fade = 1f;
     }
 
-    private readonly SoundBank? _bank;
+    private readonly IVoices? _bank;
+    private readonly IDisposable? _device;
     private readonly Dictionary<AudioSource, Follow> _follows = new();
     private readonly Dictionary<string, (Sound?[] Voices, int Next)> _oneShotVoices = new(StringComparer.Ordinal);
     private readonly List<AudioSource.OneShot> _shots = new();
@@ -33,7 +34,10 @@ public sealed class AudioPlayer : IDisposable
     private readonly HashSet<AudioSource> _seen = new();
     private World? _world;
 
-    private AudioPlayer(SoundBank? bank) { _bank = bank; }
+    private AudioPlayer(SoundBank? bank) : this((IVoices?)bank) { _device = bank; }
+
+    /// <summary>A player on the given voices (a test's stand-in for the device).</summary>
+    public AudioPlayer(IVoices? voices) { _bank = voices; }
 
     /// <summary>True when sound actually reaches a device.</summary>
     public bool Enabled => _bank != null;
@@ -73,7 +77,7 @@ public sealed class AudioPlayer : IDisposable
                 if (comps[j] is AudioSource s) { _seen.Add(s); FollowSource(s); }
         }
         foreach (var (s, f) in _follows)
-            if (!_seen.Contains(s)) { if (f.Voice is { } v) Raylib.StopSound(v); _gone.Add(s); }
+            if (!_seen.Contains(s)) { Release(f); _gone.Add(s); }
         foreach (var s in _gone) _follows.Remove(s);
         _gone.Clear();
     }
@@ -84,7 +88,7 @@ public sealed class AudioPlayer : IDisposable
         string? clip = s.Clip?.Name;
         if (clip != f.Clip)
         {
-            if (f.Voice is { } old) Raylib.StopSound(old);
+            Release(f);
             f.Clip = clip;
             f.Voice = clip == null ? null : _bank!.NewVoice(clip);
         }
@@ -94,15 +98,15 @@ public sealed class AudioPlayer : IDisposable
         {
             if (!s.IsPlaying)
             {
-                if (Raylib.IsSoundPlaying(voice)) f.Fade -= FadeStep;
-                if (f.Fade <= 0f) { Raylib.StopSound(voice); f.Fade = 1f; }
+                if (_bank!.IsPlaying(voice)) f.Fade -= FadeStep;
+                if (f.Fade <= 0f) { _bank.Stop(voice); f.Fade = 1f; }
             }
             else
             {
                 f.Fade = 1f;
-                if (restarted || (s.Loop && !Raylib.IsSoundPlaying(voice))) Raylib.PlaySound(voice);
+                if (restarted || (s.Loop && !_bank!.IsPlaying(voice))) _bank!.Play(voice);
             }
-            Raylib.SetSoundVolume(voice, s.EffectiveVolume * f.Fade);
+            _bank!.SetVolume(voice, s.EffectiveVolume * f.Fade);
         }
         if (s.PendingOneShots.Count == 0) return;
         _shots.Clear();
@@ -127,14 +131,21 @@ public sealed class AudioPlayer : IDisposable
         int k = pool.Next;
         pool.Voices[k] ??= _bank.NewVoice(clip);
         _oneShotVoices[clip] = (pool.Voices, (k + 1) % VoicesPerClip);
-        var v = pool.Voices[k]!.Value;
-        Raylib.SetSoundVolume(v, volume);
-        Raylib.PlaySound(v);
+        if (pool.Voices[k] is not { } v) return;
+        _bank.SetVolume(v, volume);
+        _bank.Play(v);
+    }
+
+    /// <summary>Stops a source's voice and gives it back: sources come and go with their scenes.</summary>
+    private void Release(Follow f)
+    {
+        if (f.Voice is { } v) _bank!.Release(v);
+        f.Voice = null;
     }
 
     private void StopAll()
     {
-        foreach (var f in _follows.Values) if (f.Voice is { } v) Raylib.StopSound(v);
+        foreach (var f in _follows.Values) Release(f);
         _follows.Clear();
     }
 
@@ -142,7 +153,8 @@ public sealed class AudioPlayer : IDisposable
     {
         if (_bank == null) return;
         StopAll();
-        _bank.Dispose();
+        if (_device == null) return;
+        _device.Dispose();
         Raylib.CloseAudioDevice();
     }
 }

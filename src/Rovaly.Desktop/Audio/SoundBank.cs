@@ -3,10 +3,13 @@ using Raylib_cs;
 namespace Rovaly.Desktop.Audio;
 
 /// <summary>The synthesised effects loaded as Raylib sounds, by clip name, with aliases for overlapping plays.</summary>
-public sealed unsafe class SoundBank : IDisposable
+public sealed unsafe class SoundBank : IVoices, IDisposable
 {
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
     private readonly List<Sound> _aliases = new();
+
+    /// <summary>Voices handed out and not given back.</summary>
+    public int LiveVoices => _aliases.Count;
 
     public static SoundBank Load()
     {
@@ -35,6 +38,20 @@ public sealed unsafe class SoundBank : IDisposable
         _aliases.Add(alias);
         return alias;
     }
+
+    public void Release(Sound voice)
+    {
+        int i = _aliases.FindIndex(a => a.Stream.Buffer == voice.Stream.Buffer);
+        if (i < 0) return;
+        Raylib.StopSound(voice);
+        Raylib.UnloadSoundAlias(voice);
+        _aliases.RemoveAt(i);
+    }
+
+    public void Play(Sound voice) => Raylib.PlaySound(voice);
+    public void Stop(Sound voice) => Raylib.StopSound(voice);
+    public bool IsPlaying(Sound voice) => Raylib.IsSoundPlaying(voice);
+    public void SetVolume(Sound voice, float volume) => Raylib.SetSoundVolume(voice, volume);
 
     public void Dispose()
     {

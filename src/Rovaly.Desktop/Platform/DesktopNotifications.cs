@@ -6,7 +6,9 @@ namespace Rovaly.Desktop.Platform;
 /// <summary>
 /// Reminders as desktop notifications through the freedesktop notification service on the session
 /// bus. The game keeps the schedule: a reminder due while the game runs in the background is sent
-/// at its time; cancelling removes the pending ones and closes those on display. A machine without
+/// at its time; cancelling removes the pending ones and closes those on display. When the game
+/// closes, the pending reminder is left to a systemd user timer where the machine has one
+/// (<see cref="ReminderTimer"/>); elsewhere it is dropped, and the log says so. A machine without
 /// a session bus, or without a notification service on it, logs that once and carries on.
 /// Thread-safe: the timer fires on a pool thread, the game calls from the main thread.
 /// </summary>
@@ -23,25 +25,58 @@ public sealed class DesktopNotifications : INotificationService, IDisposable
     private readonly HashSet<int> _delivered = new();
     private readonly List<uint> _shown = new();
     private readonly Timer _timer;
+    private readonly ReminderTimer? _later;
     private DBusConnection? _connection;
     private bool _failed;
     private int _next;
 
     /// <param name="busAddress">The session bus's address; null when the machine has none.</param>
-    public DesktopNotifications(string? busAddress, Action<string> log, Func<DateTime>? utcNow = null)
+    /// <param name="later">Where a reminder still pending when the game closes goes; null drops it.</param>
+    public DesktopNotifications(string? busAddress, Action<string> log, Func<DateTime>? utcNow = null, ReminderTimer? later = null)
     {
         _address = string.IsNullOrWhiteSpace(busAddress) ? null : busAddress;
         _log = log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
+        _later = later;
         _timer = new Timer(_ => DeliverDue(), null, Timeout.Infinite, Timeout.Infinite);
     }
 
-    /// <summary>Notifications on this machine's session bus (none on a machine without one).</summary>
+    /// <summary>
+    /// Notifications on this machine's session bus (none on a machine without one); a reminder a
+    /// previous run left for after it closed is withdrawn, since the player is back.
+    /// </summary>
     public static DesktopNotifications Open(Action<string> log)
     {
         string? address = OperatingSystem.IsLinux() ? DBusAddress.Session : null;
         if (address == null) log("No session bus: reminder notifications will not be shown");
-        return new DesktopNotifications(address, log);
+        var later = ReminderTimer.Find(log);
+        later?.CancelInBackground();
+        return new DesktopNotifications(address, log, later: later);
+    }
+
+    /// <summary>
+    /// The game is closing: the latest pending reminder still to come goes to the systemd user timer,
+    /// where there is one; true when it was left there.
+    /// </summary>
+    public bool LeaveForLater()
+    {
+        ReminderNotification? last = null;
+        lock (_gate)
+        {
+            var now = _utcNow();
+            int lastId = 0;
+            foreach (var (id, n) in _pending)
+                if (n.FireTimeUtc > now && id > lastId) (last, lastId) = (n, id);
+            _pending.Clear();
+        }
+        Rearm();
+        if (last == null) return false;
+        if (_later == null)
+        {
+            _log($"The reminder for {last.FireTimeUtc:u} is dropped: this desktop has no way to show it after the game closes");
+            return false;
+        }
+        return _later.Leave(last, _utcNow());
     }
 
     /// <summary>Sends that many notifications so far (for the log and for tests).</summary>

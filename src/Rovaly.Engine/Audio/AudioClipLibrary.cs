@@ -4,6 +4,7 @@ namespace Rovaly.Engine.Audio;
 /// The game's built-in sound effects as clips, by name. Clips hold no playback state, so one
 /// clip per name serves every source of every run.
 /// </summary>
+[Core.NoClassWideState("the built-in clips, made once and the same in every run")]
 public static class AudioClipLibrary
 {
     private static readonly Dictionary<string, AudioClip> Clips = Build();

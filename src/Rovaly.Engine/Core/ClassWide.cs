@@ -10,11 +10,21 @@ namespace Rovaly.Engine.Core;
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class ClassWideResetAttribute : Attribute { }
 
+/// <summary>
+/// Marks a static method that lets go of a class's class-wide references to objects of a scene
+/// (a passenger held by the booth, the running scene's registry). The scene manager calls every
+/// such method when a scene starts, after the old scene is gone and before the new one is built,
+/// so nothing class-wide still points into a scene that no longer exists.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class SceneStartResetAttribute : Attribute { }
+
 /// <summary>The single reset point for every class-wide value of the engine and the game.</summary>
 [NoClassWideState("the list of reset methods found in the loaded assemblies")]
 public static class ClassWide
 {
     private static List<MethodInfo>? _resets;
+    private static List<MethodInfo>? _sceneResets;
     private static readonly object Gate = new();
 
     /// <summary>Every reset method found in the loaded Rovaly assemblies, in a stable order.</summary>
@@ -24,24 +34,43 @@ public static class ClassWide
         {
             lock (Gate)
             {
-                return _resets ??= Discover();
+                return _resets ??= Discover<ClassWideResetAttribute>();
             }
         }
     }
 
-    /// <summary>Runs every <see cref="ClassWideResetAttribute"/> method.</summary>
+    /// <summary>Every scene-start reset method found in the loaded Rovaly assemblies, in a stable order.</summary>
+    public static IReadOnlyList<MethodInfo> SceneResetMethods
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _sceneResets ??= Discover<SceneStartResetAttribute>();
+            }
+        }
+    }
+
+    /// <summary>Runs every <see cref="ClassWideResetAttribute"/> method, then every scene-start reset (a new run holds no scene).</summary>
     public static void ResetAll()
     {
         foreach (var m in ResetMethods) m.Invoke(null, null);
+        ResetForNewScene();
     }
 
-    /// <summary>Forgets the cached method list, so assemblies loaded later are scanned too.</summary>
+    /// <summary>Runs every <see cref="SceneStartResetAttribute"/> method (a scene is about to be built).</summary>
+    public static void ResetForNewScene()
+    {
+        foreach (var m in SceneResetMethods) m.Invoke(null, null);
+    }
+
+    /// <summary>Forgets the cached method lists, so assemblies loaded later are scanned too.</summary>
     public static void Rescan()
     {
-        lock (Gate) _resets = null;
+        lock (Gate) _resets = _sceneResets = null;
     }
 
-    private static List<MethodInfo> Discover()
+    private static List<MethodInfo> Discover<TAttribute>() where TAttribute : Attribute
     {
         var found = new List<MethodInfo>();
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
@@ -55,7 +84,7 @@ public static class ClassWide
             {
                 foreach (var m in t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (m.GetCustomAttribute<ClassWideResetAttribute>() == null) continue;
+                    if (m.GetCustomAttribute<TAttribute>() == null) continue;
                     if (m.GetParameters().Length != 0)
                         throw new InvalidOperationException($"{t.FullName}.{m.Name}: a class-wide reset takes no arguments");
                     found.Add(m);

@@ -8,6 +8,7 @@ namespace Rovaly.Engine.Core;
 /// that do something. Public and read-only so tools (the install check) can list what the
 /// host will call on each type.
 /// </summary>
+[NoClassWideState("a cache of what each component type overrides, the same in every run")]
 public sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();

@@ -152,6 +152,25 @@ public sealed class GameHost : IDisposable
         Scenes.Active?.BroadcastAppEvent(pause: true, paused);
     }
 
+    /// <summary>True once the run was told it is ending (<see cref="ReportQuit"/>).</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>
+    /// Tells the game the application is about to end (the window's close button, the operating
+    /// system's quit, or the game's own quit once the front end acts on it). Components hear it as
+    /// a pause, so whatever saves on a pause (the career, the logout time) saves on the way out
+    /// too; it is delivered even when the run is already paused, because play may have gone on
+    /// behind a minimised window. Only the first call counts.
+    /// </summary>
+    public void ReportQuit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        IsPaused = true;
+        Scenes.Active?.BroadcastAppEvent(pause: true, true);
+        Log.Flush();
+    }
+
     /// <summary>Tells the game the window gained or lost the focus.</summary>
     public void ReportFocus(bool focused) => Scenes.Active?.BroadcastAppEvent(pause: false, focused);
 

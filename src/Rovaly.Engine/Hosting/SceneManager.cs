@@ -94,6 +94,7 @@ public sealed class SceneManager
         _host.Routines.Clear();
         _host.Scheduler.Clear();
         _host.Tweens.Clear();
+        Core.ClassWide.ResetForNewScene();
         var world = new Core.World(_host, name);
         Active = world;
         _host.Time.SceneLoadTime = _host.Time.TimeAsDouble;

@@ -7,7 +7,8 @@ namespace Rovaly.Engine.Services;
 /// the support mail, service identifiers. Each has a built-in default; the packaged document
 /// <c>settings/product.json</c> replaces them, an optional <c>product.json</c> in the data folder
 /// replaces those, then the host's overrides, then changes made while running (the offline
-/// service pointing the game at itself).
+/// service pointing the game at itself). Values the life of the product depends on (the save's
+/// scrambling key) are read from the packaged document alone, through <see cref="GetPackaged"/>.
 /// </summary>
 public sealed class ProductSettings
 {
@@ -33,6 +34,11 @@ public sealed class ProductSettings
     public const string IdleGameStoreUrlKey = "IdleGameStoreUrl";
     /// <summary>Address of the tips document of a language, "{lang}" standing for its two-letter code; empty reads only the packaged tips.</summary>
     public const string TipsDocumentUrlKey = "TipsDocumentUrl";
+    /// <summary>
+    /// The version the built-in offline service publishes; absent or empty publishes the running one.
+    /// A newer one, set in the data folder's product document, shows the update panel offline.
+    /// </summary>
+    public const string OfflineVersionCodeKey = "OfflineVersionCode";
 
     /// <summary>File name of the product document, in the packaged settings folder and in the data folder.</summary>
     public const string FileName = "product.json";
@@ -53,6 +59,7 @@ public sealed class ProductSettings
     };
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _packaged = new(StringComparer.Ordinal);
 
     /// <summary>Only the built-in defaults.</summary>
     public ProductSettings()
@@ -68,7 +75,11 @@ public sealed class ProductSettings
     {
         var settings = new ProductSettings();
         string packaged = folders.PackagedPath(Path.Combine("settings", FileName));
-        if (File.Exists(packaged)) settings.Merge(packaged, log);
+        if (File.Exists(packaged))
+        {
+            MergeInto(settings._packaged, packaged, log);
+            foreach (var pair in settings._packaged) settings._values[pair.Key] = pair.Value;
+        }
         else log.Warning($"Product settings '{packaged}' not found; using the built-in defaults");
         string local = folders.DataPath(FileName);
         if (File.Exists(local)) settings.Merge(local, log);
@@ -100,6 +111,12 @@ public sealed class ProductSettings
     /// <summary>The setting's value, or <paramref name="fallback"/> when no layer gives one.</summary>
     public string Get(string key, string fallback = "") => _values.TryGetValue(key, out var v) ? v : fallback;
 
+    /// <summary>
+    /// The setting as the packaged document gives it, or <paramref name="fallback"/>: neither a
+    /// document in the data folder nor an override can change it.
+    /// </summary>
+    public string GetPackaged(string key, string fallback = "") => _packaged.TryGetValue(key, out var v) ? v : fallback;
+
     /// <summary>The setting's value, when some layer gives one.</summary>
     public bool TryGet(string key, out string value) => _values.TryGetValue(key, out value!);
 
@@ -111,12 +128,18 @@ public sealed class ProductSettings
     }
 
     /// <summary>Applies a product document (a flat JSON object of texts); a damaged one is skipped with a warning.</summary>
-    public void Merge(string path, GameLog log)
+    public void Merge(string path, GameLog log) => MergeInto(_values, path, log);
+
+    private static void MergeInto(Dictionary<string, string> into, string path, GameLog log)
     {
         var found = new List<KeyValuePair<string, string>>();
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length > MaxFileBytes) throw new IOException($"the file is {file.Length} bytes, more than the {MaxFileBytes} allowed");
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Warning($"Product settings '{path}' are not a JSON object; ignored");
@@ -128,12 +151,16 @@ public sealed class ProductSettings
                 else log.Warning($"Product setting '{p.Name}' in '{path}' is not a text; ignored");
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Bad UTF-8, lone surrogates, a lock: whatever the document holds, the game starts.
             log.Warning($"Product settings '{path}' cannot be read ({e.Message}); ignored");
             return;
         }
         // All or nothing per document, so a half-read file never mixes into the addresses.
-        foreach (var pair in found) _values[pair.Key] = pair.Value;
+        foreach (var pair in found) into[pair.Key] = pair.Value;
     }
+
+    /// <summary>Product documents are a few hundred bytes; anything bigger is not one of ours.</summary>
+    private const int MaxFileBytes = 1 << 16;
 }

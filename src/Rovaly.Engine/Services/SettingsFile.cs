@@ -14,29 +14,50 @@ internal static class SettingsFile
     private const string TextSection = "text";
 
     /// <summary>
-    /// The settings in <paramref name="path"/>; an absent file gives none. A file that cannot be read
-    /// or is not in the expected form is moved aside (so the player's data can still be recovered by
-    /// hand) and the game starts with defaults.
+    /// Files bigger than this are refused unread: a few hundred keys take a few kilobytes, and a
+    /// damaged or hostile file must not eat the memory the game starts with.
     /// </summary>
-    public static Dictionary<string, SettingValue> Load(string path, GameLog log)
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// The settings in <paramref name="path"/>; an absent file gives none. Nothing a file holds
+    /// can stop the game from starting: a file that cannot be read or parsed is moved aside (so
+    /// the player's data can still be recovered by hand) and the game starts with defaults. An
+    /// entry of the wrong kind is dropped on its own and the rest kept; the file is then copied
+    /// aside and <paramref name="rewrite"/> asks for it to be written again without those entries.
+    /// </summary>
+    public static Dictionary<string, SettingValue> Load(string path, GameLog log, out bool rewrite)
     {
+        rewrite = false;
         var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return values;
+        if (!File.Exists(path) && !Directory.Exists(path)) return values;
+        var dropped = new List<string>();
         string problem;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            problem = bytes.Length == 0 ? "the file is empty" : Parse(bytes, values);
-            if (problem.Length == 0) return values;
+            problem = Parse(Read(path), values, dropped);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever the file holds (bad UTF-8, lone surrogates, a lock, a folder in its place),
+            // it is a damaged file, never a reason not to start.
             problem = e.Message;
         }
-        values.Clear();
-        string kept = SetAside(path);
-        log.Warning($"Settings file '{path}' is unreadable ({problem}); starting with default settings" +
-                    (kept.Length > 0 ? $", the old file is kept as '{kept}'" : ""));
+        if (problem.Length > 0)
+        {
+            values.Clear();
+            string kept = DamagedFile.SetAside(path, "", out _);
+            log.Warning($"Settings file '{path}' is unreadable ({problem}); starting with default settings" +
+                        (kept.Length > 0 ? $", the old file is kept as '{kept}'" : ", and the old file could not be moved aside"));
+            return values;
+        }
+        if (dropped.Count > 0)
+        {
+            string kept = DamagedFile.KeepCopy(path, out _);
+            log.Warning($"Settings file '{path}' has entries of the wrong kind ({string.Join(", ", dropped)}); they read as defaults, " +
+                        "the other settings are kept" + (kept.Length > 0 ? $", and the file as it was is kept as '{kept}'" : ""));
+            rewrite = true;
+        }
         return values;
     }
 
@@ -57,17 +78,32 @@ internal static class SettingsFile
             File.Move(temp, path, overwrite: true);
             return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e)
         {
+            // A full disk, a read-only folder or a text the writer refuses: the game goes on either way.
             try { File.Delete(temp); } catch (Exception) { /* the folder itself may be gone */ }
             return e.Message;
         }
     }
 
-    private static string Parse(byte[] bytes, Dictionary<string, SettingValue> values)
+    private static byte[] Read(string path)
     {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (file.Length > MaxFileBytes) throw new IOException($"the file is {file.Length} bytes, more than the {MaxFileBytes} allowed");
+        var bytes = new byte[file.Length];
+        file.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>"" when the file is a settings document (its bad entries listed in <paramref name="dropped"/>), else why not.</summary>
+    private static string Parse(byte[] bytes, Dictionary<string, SettingValue> values, List<string> dropped)
+    {
+        var json = bytes.AsMemory();
+        // An editor may have saved the file with a byte-order mark; the text after it is still ours.
+        if (json.Span.StartsWith(System.Text.Encoding.UTF8.Preamble)) json = json[System.Text.Encoding.UTF8.Preamble.Length..];
+        if (json.Length == 0) return "the file is empty";
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
+        try { doc = JsonDocument.Parse(json); }
         catch (JsonException e) { return "not valid JSON: " + e.Message; }
         using (doc)
         {
@@ -76,12 +112,15 @@ internal static class SettingsFile
             foreach (var section in root.EnumerateObject())
             {
                 if (section.Name is not (IntSection or FloatSection or TextSection)) continue;
-                if (section.Value.ValueKind != JsonValueKind.Object) return $"'{section.Name}' is not an object";
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    dropped.Add($"'{section.Name}' is not an object");
+                    continue;
+                }
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    if (!TryRead(section.Name, entry.Value, out var value))
-                        return $"'{section.Name}.{entry.Name}' holds {entry.Value.ValueKind}";
-                    values[entry.Name] = value;
+                    if (TryRead(section.Name, entry.Value, out var value)) values[entry.Name] = value;
+                    else dropped.Add($"'{section.Name}.{entry.Name}' holds {entry.Value.ValueKind}");
                 }
             }
         }
@@ -151,23 +190,5 @@ internal static class SettingsFile
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || float.IsFinite(f)) return false;
         value = f;
         return true;
-    }
-
-    private static string SetAside(string path)
-    {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.bad-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.bad-{stamp}-{n}";
-        try
-        {
-            // Moving rather than copying: the next start must not find the same bad file again.
-            File.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { File.Copy(path, target); return target; }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException) { return ""; }
-        }
     }
 }

@@ -17,12 +17,17 @@ public sealed class StoredSettings
     private readonly GameLog _log;
     private bool _writeFailing;
 
-    /// <summary>Loads the settings kept at <paramref name="path"/>; a damaged file is set aside and the game starts with defaults.</summary>
+    /// <summary>
+    /// Loads the settings kept at <paramref name="path"/>; never throws. A damaged file is set aside
+    /// and the game starts with defaults; entries of the wrong kind read as defaults, the rest is kept.
+    /// </summary>
     public StoredSettings(string path, GameLog log)
     {
         Path = path;
         _log = log;
-        _values = SettingsFile.Load(path, log);
+        _values = SettingsFile.Load(path, log, out bool rewrite);
+        // The dropped entries must not greet the next start again: the file keeps only what was read.
+        if (rewrite) Write();
     }
 
     /// <summary>The settings file.</summary>

@@ -45,11 +45,13 @@ public sealed class WebClient : IDisposable
         if (!TryParseWebAddress(url, out var uri, out var problem))
         {
             request.Complete(new WebOutcome(WebResult.ConnectionError, 0, "", problem));
+            request.ReleaseFromFrameLoop();
             _host.Log.Message($"Web request refused: {problem}");
             return request;
         }
         _active.Add(request);
         if (timeoutSeconds > 0) request.Cancellation.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds + BackstopExtraSeconds));
+        request.HoldForBackend();
         Task<WebResponse> task;
         try { task = Backend.GetAsync(uri, request.Cancellation.Token); }
         catch (Exception e) { task = Task.FromException<WebResponse>(e); }
@@ -98,13 +100,24 @@ public sealed class WebClient : IDisposable
                 r.Cancellation.Cancel();
             }
         }
-        _active.RemoveAll(static r => r.IsDone);
+        int kept = 0;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var r = _active[i];
+            if (r.IsDone) r.ReleaseFromFrameLoop();
+            else _active[kept++] = r;
+        }
+        _active.RemoveRange(kept, _active.Count - kept);
     }
 
     /// <summary>Aborts every request still running.</summary>
     public void Dispose()
     {
-        foreach (var r in _active) r.Abort();
+        foreach (var r in _active)
+        {
+            r.Abort();
+            r.ReleaseFromFrameLoop();
+        }
         _active.Clear();
     }
 
@@ -118,6 +131,12 @@ public sealed class WebClient : IDisposable
         new(WebResult.ConnectionError, 0, "", $"Request timed out after {r.TimeoutSeconds:0.###} s");
 
     private static void Settle(WebRequest r, Task<WebResponse> task)
+    {
+        try { Post(r, task); }
+        finally { r.ReleaseFromBackend(); }
+    }
+
+    private static void Post(WebRequest r, Task<WebResponse> task)
     {
         if (task.IsCompletedSuccessfully)
         {

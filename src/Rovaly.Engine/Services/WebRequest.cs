@@ -46,6 +46,31 @@ public sealed class WebRequest : IWait, IDisposable
     public bool HasError => Result is WebResult.ConnectionError or WebResult.ProtocolError or WebResult.DataProcessingError;
 
     internal CancellationTokenSource Cancellation { get; } = new();
+
+    // The cancellation source (and the back-stop timer it may hold) is shared by the frame loop and
+    // the backend's task; whichever of the two lets go of it last disposes it.
+    private int _cancellationHolders = 1;
+    private int _frameLoopReleased;
+
+    /// <summary>True once the cancellation source has been disposed.</summary>
+    internal bool CancellationReleased => Volatile.Read(ref _cancellationHolders) == 0;
+
+    /// <summary>The backend's task now shares the cancellation source.</summary>
+    internal void HoldForBackend() => Interlocked.Increment(ref _cancellationHolders);
+
+    /// <summary>The backend's task has finished with the cancellation source.</summary>
+    internal void ReleaseFromBackend() => Release();
+
+    /// <summary>The frame loop has finished with the request (once; later calls do nothing).</summary>
+    internal void ReleaseFromFrameLoop()
+    {
+        if (Interlocked.Exchange(ref _frameLoopReleased, 1) == 0) Release();
+    }
+
+    private void Release()
+    {
+        if (Interlocked.Decrement(ref _cancellationHolders) == 0) Cancellation.Dispose();
+    }
     internal double Deadline { get; }
     internal long StartFrame { get; }
 
@@ -57,14 +82,14 @@ public sealed class WebRequest : IWait, IDisposable
     {
         if (IsDone) return;
         Complete(new WebOutcome(WebResult.ConnectionError, 0, "", "Request aborted"));
-        Cancellation.Cancel();
+        if (_frameLoopReleased == 0) Cancellation.Cancel();
     }
 
     /// <summary>Releases the request (aborting it if it is still running).</summary>
     public void Dispose()
     {
         Abort();
-        Cancellation.Dispose();
+        ReleaseFromFrameLoop();
     }
 
     bool IWait.KeepWaiting(GameHost host) => !IsDone;

@@ -48,7 +48,8 @@ public sealed class BuyTicketController : Component
         holder = null;
     }
 
-    [ClassWideReset]
+    // The holder is a passenger of the scene it was taken in: it must not outlive that scene.
+    [ClassWideReset, SceneStartReset]
     public static void Reset()
     {
         ticketPosOccuped = false;

@@ -141,6 +141,14 @@ public sealed partial class Queue_Controller : Component
         rovalyListNpc.Clear();
     }
 
+    /// <summary>The lists hold passengers of the scene that filled them; a new scene starts from none.</summary>
+    [SceneStartReset]
+    public static void ForgetScene()
+    {
+        ClearLists();
+        Current = null;
+    }
+
     [ClassWideReset]
     public static void ResetClassWide()
     {

@@ -35,6 +35,9 @@ public sealed class TerminaGIro_Result_Panel : Component
     public int prezzoTicket;
     public int percentBoost;
 
+    /// <summary>True from the moment the takings are computed until they are collected.</summary>
+    public bool ricompensaDaRiscuotere { get; private set; }
+
     protected override void OnEnable()
     {
         var dancer = World.FindWithTag(AvviaGiroPanel.DancerTag);
@@ -49,6 +52,7 @@ public sealed class TerminaGIro_Result_Panel : Component
 
     public void CalcolaRicompense()
     {
+        ricompensaDaRiscuotere = true;
         if (TimerGiro_System.timerValue < RideTables.MinimumPaidRide)
         {
             avvisoUnMinuto?.SetActive(true);
@@ -88,7 +92,10 @@ public sealed class TerminaGIro_Result_Panel : Component
 
     public void OttieniRicompense()
     {
-        if (tempVarClass != null)
+        // Takings are paid once, whoever asks (the card's button, or leaving the scene).
+        bool pay = ricompensaDaRiscuotere;
+        ricompensaDaRiscuotere = false;
+        if (pay && tempVarClass != null)
         {
             tempVarClass.coins_Temp += ricompensaTot;
             tempVarClass.SalvaCoinsFuel();

@@ -16,7 +16,7 @@ public sealed partial class UI_Carriera_Controller
 
     protected override void Update()
     {
-        if (BackKey.Pressed(Host) && !EsciPanel.OpenOrJustClosed(Host)) esciCanvas?.SetActive(true);
+        if (BackKey.PressedForScene(Host) && !EsciPanel.OpenOrJustClosed(Host)) esciCanvas?.SetActive(true);
     }
 
     public void ApriPanel_SelezionaRovaly() => cambiaRovalyPanel?.SetActive(true);

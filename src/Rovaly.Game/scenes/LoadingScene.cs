@@ -48,6 +48,7 @@ public static class LoadingScene
         gate.noInternetPanel = NoConnectionPanel(world, gate);
 
         SaveErrorScreen(rig);
+        SaveNotices.Build(world, rig.Save);
     }
 
     private static GameObject NoConnectionPanel(World world, CheckInternetOnce gate)

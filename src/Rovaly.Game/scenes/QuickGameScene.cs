@@ -84,26 +84,22 @@ public static class QuickGameScene
         SettingsMenu.Build(w, new SettingsMenuParts
         {
             AudioController = audio,
-            Mechanics = (card, close) => BuildMechanics(w, card, close, pistons, dropRight, dropLeft),
+            Mechanics = (card, close) => BuildMechanics(card, close, pistons, dropRight, dropLeft),
         });
 
-    private static GameObject BuildMechanics(World w, GameObject panel, GameObject close, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft)
+    private static GameObject BuildMechanics(GameObject panel, GameObject close, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft)
     {
-        var loc = w.Host.Localisation;
-        var mechanics = Ui.Panel(panel, MechanicsPanelName, UiPlace.Stretch(24, 24, 24, 24), Color.FromHex("#141A28"));
-        Ui.Text(mechanics, "Titolo", loc.Get("SensibilitaPistoni_Title"), UiPlace.At(UiAnchor.Top, 0, 20, 700, 70), 44).Bold = true;
-
+        var mechanics = SettingsKit.Page(panel, MechanicsPanelName, "SensibilitaPistoni_Title");
         var component = mechanics.AddComponent<MeccanicheGiocoPanel>();
-        string[] captions = { loc.Get("SensibilitaAlta"), loc.Get("SensibilitaMedia"), loc.Get("SensibilitaBassa") };
+        string[] keys = { "SensibilitaAlta", "SensibilitaMedia", "SensibilitaBassa" };
         Action[] handlers = { component.SelezionaAltaSens, component.SeleziomaMediaSens, component.SelezionaBassaSens };
         for (int i = 0; i < 3; i++)
         {
-            var b = Ui.Button(mechanics, SensitivityButtonNames[i], captions[i], UiPlace.At(UiAnchor.Top, -60, 100 + i * 105, 480, 88), handlers[i]);
-            component.bottoneSensibilita[i] = b;
-            var mark = Ui.Image(mechanics, "Selezionato_" + i, UiPlace.At(UiAnchor.Top, 250, 109 + i * 105, 70, 70), Color.FromHex("#5BD75B"), UiIcon.Tick);
-            component.selezionatoText[i] = mark.GameObject;
+            var place = UiPlace.At(UiAnchor.Top, 0, 180 + i * 120, 520, SettingsKit.RowHeight);
+            component.bottoneSensibilita[i] = SettingsKit.Choice(mechanics, SensitivityButtonNames[i], keys[i], place, handlers[i], out var mark);
+            component.selezionatoText[i] = mark;
         }
-        Ui.Button(mechanics, "ChiudiMeccanicheBtn", loc.Get("Chiudi"), UiPlace.At(UiAnchor.Bottom, 0, -20, 300, 80), component.ChiudiPanel);
+        SettingsKit.Close(mechanics, "ChiudiMeccanicheBtn", component.ChiudiPanel);
         component.controllerPistoni = pistons;
         component.mainSettingsPanelCloseBtn = close;
         component.controlloDiscesaDx = dropRight;

@@ -39,6 +39,13 @@ public sealed class ControllerCaricamento : Component
     {
         loadSaveSystem?.SaveToJson();
         var store = tempVarClass;
+        if (store != null && CareerSlotsInUse(store))
+        {
+            // The flag was lost with damaged settings, but this save was moved into the career
+            // slots long ago: moving its old single-ride block again would reset slots 1 to 4.
+            Log("Il salvataggio è già nel formato della carriera: nessuna correzione");
+            store = null;
+        }
         switch (store?.rovalyModel_Temp)
         {
             case 1: store.Correggi_RovalyUno(); Log("*Correggo Rovaly Uno."); break;
@@ -49,6 +56,11 @@ public sealed class ControllerCaricamento : Component
         Host.Settings.SetInt(PrefKeys.ModificaJSON, 1);
         loadSaveSystem?.SaveToJson();
     }
+
+    /// <summary>A save the correction has already run on has levels in slots 1 to 4; an older single-ride save or the starting save has none.</summary>
+    private static bool CareerSlotsInUse(TempVar store) =>
+        store.motore_Livello_Uno_Temp != 0 || store.motore_Livello_Due_Temp != 0 ||
+        store.motore_Livello_Tre_Temp != 0 || store.motore_Livello_Quattro_Temp != 0;
 
     private IEnumerator<object?> CaricaConRitardo()
     {

@@ -7,8 +7,9 @@ using Rovaly.Game.State;
 namespace Rovaly.Game.Shell;
 
 /// <summary>
-/// The career's exit: saves the whole slot and the logout time, then goes back to the menu or
-/// quits. The buttons stay unusable during the last second so the save and the change happen once.
+/// The career's exit: collects takings still waiting on the results card, saves the whole slot
+/// and the logout time, then goes back to the menu or quits. The buttons stay unusable during
+/// the last second so the save and the change happen once.
 /// </summary>
 public sealed class EsciPanel_Carriera : Component
 {
@@ -23,6 +24,9 @@ public sealed class EsciPanel_Carriera : Component
     public UiButton? tornaAlMenuBtn;
     public UiButton? chiudiPanelBtn;
     public GameObject? salvataggioInCorsoText;
+
+    /// <summary>The ride's results card, whose uncollected takings are collected before leaving.</summary>
+    public Ride.TerminaGIro_Result_Panel? risultatiGiro;
 
     protected override void OnEnable()
     {
@@ -58,6 +62,8 @@ public sealed class EsciPanel_Carriera : Component
 
     private void Save()
     {
+        // The panel promises that coins are saved: that includes the takings on the card.
+        if (risultatiGiro is { ricompensaDaRiscuotere: true }) risultatiGiro.OttieniRicompense();
         tempVarClass?.SalvaTutto();
         loadSaveSystem?.SaveToJson();
     }

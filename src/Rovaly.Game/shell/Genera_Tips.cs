@@ -15,6 +15,9 @@ public sealed class Genera_Tips : Component
     public const float RequestTimeout = 5f;
 
     public UiText? tipText;
+
+    /// <summary>The strip around the tip, hidden while there is no tip to show.</summary>
+    public GameObject? tipPanel;
     public string tipsJsonIt = "", tipsJsonEn = "", tipsJsonEs = "", tipsJsonPt = "", tipsJsonFr = "", tipsJsonDe = "";
     public int randTip;
     public int maxValueTips;
@@ -61,6 +64,7 @@ public sealed class Genera_Tips : Component
         Language = language;
         tips = found;
         maxValueTips = tips.Count;
+        tipPanel?.SetActive(maxValueTips > 0);
         if (maxValueTips == 0)
         {
             if (tipText != null) tipText.Text = "";

@@ -27,7 +27,9 @@ public static class MainMenuServices
         menu.leaderboardBtn = board.GameObject;
 
         Tip(world, menuCanvas);
-        var panels = ShellUi.Canvas(world, "MenuServiziPanelsCanvas", 12);
+        // Under the menu's own cards (10): a first start's flashing-lights warning and terms are read
+        // before the update panel or a promotion can cover them.
+        var panels = ShellUi.Canvas(world, "MenuServiziPanelsCanvas", 8);
         services.classificaPanel = RecordsBoardPanel(panels);
         UpdateCheck(world, systems, panels);
         Promotions(world, systems, panels);
@@ -42,7 +44,7 @@ public static class MainMenuServices
         text.BestFit = true;
         text.MinFontSize = 16;
         var tips = world.Create("Genera_Tips").AddComponent<Genera_Tips>();
-        tips.tipText = text;
+        (tips.tipText, tips.tipPanel) = (text, strip);
         tips.LoadPackaged(world.Host.Folders);
     }
 

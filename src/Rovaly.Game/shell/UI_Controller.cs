@@ -27,7 +27,7 @@ public sealed class UI_Controller : Component
 
     protected override void Update()
     {
-        if (BackKey.Pressed(Host)) esciPanel?.SetActive(true);
+        if (BackKey.PressedForScene(Host)) esciPanel?.SetActive(true);
     }
 
     public void ApriImpostazioni() => settingsPanel?.SetActive(true);

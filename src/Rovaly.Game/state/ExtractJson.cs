@@ -8,7 +8,9 @@ namespace Rovaly.Game.State;
 /// <summary>
 /// Puts the packaged starting save in place on the first start, and afterwards makes sure the
 /// save file is still there before the store is switched on. A missing file brings up the
-/// save-error screen, whose buttons repair (copy the starting save again) or quit.
+/// save-error screen, whose buttons repair (copy the starting save again) or quit. A save file
+/// that is there is never replaced: when the stored settings were lost (set aside as damaged),
+/// the career on disk is kept and the settings are told again that it is in place.
 /// </summary>
 public sealed class ExtractJson : Component
 {
@@ -34,21 +36,44 @@ public sealed class ExtractJson : Component
 
     protected override void Start()
     {
-        if (Host.Settings.GetInt(PrefKeys.AlredyExtracted) != 0)
+        bool extracted = Host.Settings.GetInt(PrefKeys.AlredyExtracted) != 0;
+        if (checkJSON?.CheckFile() ?? File.Exists(Host.Folders.DataPath(SaveFileSettings.FileName)))
         {
-            if (checkJSON != null && checkJSON.CheckFile()) tempVar?.SetActive(true);
-            else ShowError();
+            if (!extracted)
+            {
+                Log("The save file is already in place: it is kept, not replaced by the starting save");
+                Host.Settings.SetInt(PrefKeys.AlredyExtracted, 1);
+            }
+            tempVar?.SetActive(true);
             return;
         }
-        if (Extract()) StartRoutine(AfterCopy(() => tempVar?.SetActive(true)));
+        if (extracted) ShowError();
+        else if (Extract()) StartRoutine(AfterCopy(() => tempVar?.SetActive(true)));
         else ShowError();
     }
 
-    /// <summary>The repair button: copies the starting save again and reloads the loading scene.</summary>
+    /// <summary>
+    /// The repair button: copies the starting save again and reloads the loading scene, which
+    /// then treats it as the new career it is (moved into the first slot, opened there).
+    /// </summary>
     public void RepairJSON()
     {
-        if (Extract()) StartRoutine(AfterCopy(() => Host.Scenes.LoadScene(GameScenes.CaricamentoCarriera)));
+        if (Extract())
+        {
+            ForgetCareerProgress(Host.Settings);
+            StartRoutine(AfterCopy(() => Host.Scenes.LoadScene(GameScenes.CaricamentoCarriera)));
+        }
         else ShowError();
+    }
+
+    /// <summary>
+    /// Makes the next visit of the loading scene start a new career: the starting save is put in
+    /// place when none is there, moved into the career slots, and its first slot opened.
+    /// </summary>
+    public static void ForgetCareerProgress(Engine.Services.StoredSettings settings)
+    {
+        settings.SetInt(PrefKeys.ModificaJSON, 0);
+        settings.DeleteKey(PrefKeys.ScenaCorrente);
     }
 
     /// <summary>The quit button.</summary>

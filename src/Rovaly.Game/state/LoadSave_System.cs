@@ -7,7 +7,11 @@ namespace Rovaly.Game.State;
 
 /// <summary>
 /// Owns the save record of the scene and the save file: reads it into a fresh record and writes
-/// the record back. Neither operation ever throws; a bad file becomes a fresh record.
+/// the record back. Neither operation ever throws; a bad file becomes a fresh record. A file
+/// that is there but cannot be read is never written over: a copy is kept beside it, the reason
+/// is logged and announced (<see cref="LoadFailed"/>), and every save is held back until the
+/// player has chosen what to do. A save that cannot be written is announced once
+/// (<see cref="SaveFailed"/>) until saving works again.
 /// </summary>
 public sealed class LoadSave_System : Component
 {
@@ -26,7 +30,7 @@ public sealed class LoadSave_System : Component
     /// <summary>Full path of the save file, recomputed before every load and save.</summary>
     public string path = "";
 
-    /// <summary>The scrambling key of the save file, from the product settings when the component wakes.</summary>
+    /// <summary>The scrambling key of the save file, from the packaged product settings when the component wakes.</summary>
     public int key { get; private set; } = SaveFileSettings.ScrambleKey;
 
     /// <summary>How the file is replaced; scenes keep the default, tests put a failing disk here.</summary>
@@ -42,10 +46,27 @@ public sealed class LoadSave_System : Component
     private readonly ArrayBufferWriter<byte> _json = new(16 * 1024);
     private Utf8JsonWriter? _writer;
 
+    /// <summary>Set when a save file that is there could not be read; from then on nothing is written.</summary>
+    public SaveLoadFailure? loadFailure { get; private set; }
+
+    /// <summary>Raised when a load finds a save file it cannot read.</summary>
+    public event Action<SaveLoadFailure>? LoadFailed;
+
+    /// <summary>Raised with the reason when a save fails after the last one succeeded (or none was tried).</summary>
+    public event Action<SaveWriteProblem, string>? SaveFailed;
+
+    /// <summary>Why the last save failed, or null when it succeeded (or none was tried).</summary>
+    public SaveWriteProblem? saveProblem { get; private set; }
+
+    /// <summary>The last save failed and none has succeeded since.</summary>
+    public bool saveFailing => saveProblem != null;
+
+    private bool _heldLogged;
+
     /// <summary>The last text read from the file, unscrambled (for the debug panel).</summary>
     public string jsonString => _jsonString ??= new string(_text, 0, _textLength);
 
-    [ClassWideReset]
+    [ClassWideReset, SceneStartReset]
     private static void ResetClassWide() => instance = null;
 
     protected override void Awake()
@@ -91,11 +112,23 @@ public sealed class LoadSave_System : Component
             int jsonLength = Encoding.UTF8.GetBytes(text, _jsonBytes);
             PlayerDataJson.Read(new ReadOnlySpan<byte>(_jsonBytes, 0, jsonLength), record);
         }
-        catch (Exception)
+        catch (Exception e)
         {
             // Whatever went wrong, the career goes on from the fresh record, never half a file.
             playerDataClass = new PlayerData_Class();
-            LogWarning(ReadWarning);
+            if (!File.Exists(path) && !Directory.Exists(path))
+            {
+                // No file at all: nothing of the player's is at stake.
+                LogWarning($"{ReadWarning}: {e.Message}");
+                return;
+            }
+            var failure = SaveProblems.Describe(e, path);
+            loadFailure ??= failure;
+            LogWarning($"{ReadWarning}: {e.GetType().Name}: {e.Message}; " + (failure.CopyPath.Length > 0
+                ? $"a copy is kept as '{failure.CopyPath}'"
+                : $"no copy could be made ({failure.CopyError}), so the file is left as it is") +
+                "; nothing is written over it until the player chooses");
+            LoadFailed?.Invoke(failure);
         }
     }
 
@@ -106,6 +139,13 @@ public sealed class LoadSave_System : Component
         // Before any load there is nothing of the player's to write; writing a blank record
         // here would wipe the career on disk.
         if (playerDataClass == null) return;
+        if (loadFailure != null)
+        {
+            // The record is blank, not the player's: the file it would replace is their career.
+            if (!_heldLogged) LogWarning($"{WriteWarning}: held back, the save file could not be read and the player has not chosen yet");
+            _heldLogged = true;
+            return;
+        }
         try
         {
             _json.ResetWrittenCount();
@@ -123,11 +163,15 @@ public sealed class LoadSave_System : Component
             if (_fileBytes.Length < bytes) _fileBytes = new byte[Math.Max(bytes, _fileBytes.Length * 2)];
             int length = Encoding.UTF8.GetBytes(text, _fileBytes);
             fileWriter.Write(path, new ReadOnlySpan<byte>(_fileBytes, 0, length));
+            saveProblem = null;
         }
         catch (Exception e)
         {
             // The file keeps its previous content; the game carries on, but the failure is not hidden.
             LogWarning($"{WriteWarning}: {e.Message}");
+            if (saveFailing) return;
+            saveProblem = SaveProblems.OfWrite(e);
+            SaveFailed?.Invoke(saveProblem.Value, e.Message);
         }
     }
 

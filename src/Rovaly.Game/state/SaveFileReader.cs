@@ -8,7 +8,7 @@ internal static class SaveFileReader
     {
         using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         long length = RandomAccess.GetLength(handle);
-        if (length > maxBytes) throw new IOException($"the file is {length} bytes, more than the {maxBytes} allowed");
+        if (length > maxBytes) throw new SaveFileTooBigException(length, maxBytes);
         if (buffer.Length < length) buffer = new byte[Math.Max(length, buffer.Length * 2L)];
         int total = 0;
         while (total < length)

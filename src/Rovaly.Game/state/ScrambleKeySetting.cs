@@ -2,16 +2,20 @@ using Rovaly.Engine.Services;
 
 namespace Rovaly.Game.State;
 
-/// <summary>Reads the save's scrambling key from the product settings.</summary>
+/// <summary>
+/// Reads the save's scrambling key from the packaged product settings. Every save ever written
+/// depends on it, so neither a document in the data folder nor an override may change it: a
+/// different key would make every existing career unreadable.
+/// </summary>
 public static class ScrambleKeySetting
 {
     /// <summary>
-    /// The scrambling key as the product settings give it. A missing or unusable setting falls back
+    /// The scrambling key as the packaged product settings give it. A missing or unusable setting falls back
     /// to the key every save was written with; the warning never shows the value.
     /// </summary>
     public static int From(ProductSettings product, GameLog log)
     {
-        var text = product.Get(SaveFileSettings.ScrambleKeySetting, "");
+        var text = product.GetPackaged(SaveFileSettings.ScrambleKeySetting);
         if (text.Length == 0) return SaveFileSettings.ScrambleKey;
         if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int key)
             && key is > 0 and <= 0xFFFF && (key & 0xFF80) != 0 && !IsUnsafe(key))

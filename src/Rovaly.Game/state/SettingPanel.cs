@@ -1,5 +1,6 @@
 using Rovaly.Engine.Core;
 using Rovaly.Game.Platform;
+using Rovaly.Game.Shell;
 
 namespace Rovaly.Game.State;
 
@@ -27,10 +28,41 @@ public sealed class SettingPanel : Component
     public GameObject? debugPanel;
     public GameObject? debugBtn;
 
+    private readonly List<(GameObject Page, Action Close)> _pages = new();
+
     protected override void Awake()
     {
         lasciaRecensioneAndroidBtn?.SetActive(true);
         debugBtn?.SetActive(PlatformServices.DevelopmentMode(Host));
+    }
+
+    /// <summary>Makes a page of the menu one the back key closes, through <paramref name="close"/> (by default it is just hidden).</summary>
+    public void AddPage(GameObject? page, Action? close = null)
+    {
+        if (page != null) _pages.Add((page, close ?? (() => page.SetActive(false))));
+    }
+
+    // While the menu is shown the back key is its own: one page up, never the scene's exit panel over it.
+    protected override void OnEnable() => BackKey.Hold(Host, this);
+    protected override void OnDisable() => BackKey.Release(Host, this);
+
+    protected override void Update()
+    {
+        if (BackKey.Pressed(Host)) Back();
+    }
+
+    /// <summary>One page up: closes the page that is open, or the menu from its own page.</summary>
+    public void Back()
+    {
+        // The customisation panel stands in the card's place and answers for itself.
+        if (settingsPanelGroup != null && !settingsPanelGroup.ActiveSelf) return;
+        foreach (var (page, close) in _pages)
+            if (page.ActiveSelf)
+            {
+                close();
+                return;
+            }
+        ChiudiPanel();
     }
 
     public void MeccanicheGioco() => meccanicheGiocoPanel?.SetActive(true);

@@ -67,7 +67,9 @@ public sealed partial class TempVar : Component
             WriteBlock(slot, values, RideBlockSchema.AllFields);
         }
 
-        StartRoutine(WaitLoadingSaveFile());
+        // A save file that is there but unreadable holds the scene: nothing that waits for the
+        // career starts (and nothing saves) until the player has chosen what to do about it.
+        if (save.loadFailure == null) StartRoutine(WaitLoadingSaveFile());
 
         if (motore_Livello_Cinque_Temp == 0)
         {

@@ -43,7 +43,17 @@ public sealed class DesktopProcess : IDisposable
     public RunResult Run(TimeSpan timeout, bool needsDisplay, params string[] args) => Run(timeout, needsDisplay, null, args);
 
     /// <summary>Runs with changes to the environment: a null value removes the variable.</summary>
-    public RunResult Run(TimeSpan timeout, bool needsDisplay, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public RunResult Run(TimeSpan timeout, bool needsDisplay, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Run(timeout, needsDisplay, environment, null, args);
+
+    /// <summary>
+    /// Runs the game; <paramref name="whileRunning"/> is called on a worker thread with the game's
+    /// own process id as soon as it has started (to watch it, or to signal it).
+    /// </summary>
+    public RunResult RunWatching(TimeSpan timeout, bool needsDisplay, Action<int> whileRunning, params string[] args) =>
+        Run(timeout, needsDisplay, null, whileRunning, args);
+
+    private RunResult Run(TimeSpan timeout, bool needsDisplay, IReadOnlyDictionary<string, string?>? environment, Action<int>? whileRunning, string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = DataDir };
         if (needsDisplay && !Display.HasDisplay && Display.XvfbRun is { } xvfb)
@@ -67,6 +77,12 @@ public sealed class DesktopProcess : IDisposable
         p.Start();
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
+        Task? watcher = null;
+        if (whileRunning != null)
+        {
+            bool wrapped = psi.FileName != "dotnet";
+            watcher = Task.Run(() => whileRunning(wrapped ? GameProcessId() : p.Id));
+        }
         if (!p.WaitForExit(timeout))
         {
             try { p.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
@@ -74,7 +90,28 @@ public sealed class DesktopProcess : IDisposable
             throw new TimeoutException($"the game did not finish within {timeout.TotalSeconds} s\n--- stdout ---\n{stdout}\n--- stderr ---\n{stderr}");
         }
         p.WaitForExit(); // drains the output readers
+        watcher?.GetAwaiter().GetResult();
         return new RunResult(p.ExitCode, stdout.ToString(), stderr.ToString());
+    }
+
+    /// <summary>The id of the game started under xvfb-run: the process whose command line names this run's data folder.</summary>
+    private int GameProcessId()
+    {
+        var end = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < end)
+        {
+            foreach (var dir in Directory.GetDirectories("/proc"))
+            {
+                if (!int.TryParse(Path.GetFileName(dir), out int pid)) continue;
+                string line;
+                try { line = File.ReadAllText(Path.Combine(dir, "cmdline")); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+                if (line.Contains("Rovaly.Desktop.dll") && line.Contains(DataDir) && !line.StartsWith("/bin/sh", StringComparison.Ordinal)
+                    && line.Split('\0')[0].EndsWith("dotnet", StringComparison.Ordinal)) return pid;
+            }
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("the game's process did not show up");
     }
 
     public void Dispose()

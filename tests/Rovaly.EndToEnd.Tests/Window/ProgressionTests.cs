@@ -32,7 +32,8 @@ public sealed class ProgressionTests
 
         using var save = JsonDocument.Parse(Encrypt_Decrypt.EncryptDecrypt(File.ReadAllText(Path.Combine(run.DataDir, SaveFileSettings.FileName)), SaveFileSettings.ScrambleKey));
         int Field(string name) => save.RootElement.GetProperty(name).GetInt32();
-        Assert.Equal((0, 2, 2, 2, 10), (Field("coins"), Field("rovalyModel"), Field("motore_Livello_Uno"), Field("speakerLevel_Uno"), Field("fuel_Amount")));
+        // The second model filled the tank to 10; the ride spent one unit, saved on the way out.
+        Assert.Equal((0, 2, 2, 2, 9), (Field("coins"), Field("rovalyModel"), Field("motore_Livello_Uno"), Field("speakerLevel_Uno"), Field("fuel_Amount")));
 
         // The seats counter, the new speaker by the exit deck and the results panel all change what is on screen.
         var before = PngImage.Load(Path.Combine(run.DataDir, "progression_01_first_ride.png"));

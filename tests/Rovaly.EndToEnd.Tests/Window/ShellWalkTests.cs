@@ -30,6 +30,19 @@ public sealed class ShellWalkTests
     }
 
     [DisplayFact]
+    public void Offline_a_newer_published_version_offers_the_update_after_the_first_start_notices()
+    {
+        using var run = new DesktopProcess();
+        run.WriteFile("product.json", """{ "OfflineVersionCode": "99.1" }""");
+        // Each click fails the script (exit code 1) unless its button is shown and on top.
+        var result = run.Run(Timeout, needsDisplay: true, "--offline", "--script", Script("settings_update.txt"), "--no-audio");
+
+        Assert.True(result.ExitCode == 0, result.All);
+        foreach (var shot in new[] { "settings_update_01_panel.png", "settings_update_02_records.png" })
+            Assert.True(PngImage.Load(Path.Combine(run.DataDir, shot)).BrightnessVariance() > 50, shot + " looks blank");
+    }
+
+    [DisplayFact]
     public void Starting_the_career_with_the_network_unreachable_shows_the_no_connection_panel()
     {
         using var run = new DesktopProcess();

@@ -14,9 +14,39 @@ public static class Tally
     private static void Reset() { Count = 0; Raised = null; }
 }
 
+/// <summary>A class-wide reference to an object of a scene, let go of when a scene starts.</summary>
+public static class SceneHeld
+{
+    public static GameObject? Held;
+    public static GameObject? SeenWhileBuilding;
+
+    [SceneStartReset]
+    private static void Forget() => Held = null;
+
+    [ClassWideReset]
+    private static void Reset() => Held = SeenWhileBuilding = null;
+}
+
 [Collection("Host")]
 public sealed class FindAndClassWideTests
 {
+    [Fact]
+    public void A_scene_start_lets_go_of_class_wide_references_before_the_new_scene_is_built()
+    {
+        var catalog = new SceneCatalog()
+            .Add("Test", w => SceneHeld.Held = w.Create("Booth"))
+            .Add("Other", w => SceneHeld.SeenWhileBuilding = SceneHeld.Held ?? w.Create("Nothing held"));
+        using var host = new HeadlessHost(catalog);
+        host.LoadScene("Test");
+        Assert.NotNull(SceneHeld.Held);
+
+        host.LoadScene("Other");
+
+        Assert.Null(SceneHeld.Held);
+        Assert.Equal("Nothing held", SceneHeld.SeenWhileBuilding?.Name);
+        Assert.Contains(ClassWide.SceneResetMethods, m => m.DeclaringType == typeof(SceneHeld));
+    }
+
     [Fact]
     public void Class_wide_values_start_clean_in_every_run()
     {

@@ -36,6 +36,7 @@ public sealed class ProductSettingsTests : IDisposable
     [Theory]
     [InlineData("{\"TermsUrl\": \"https://local/terms\"")]
     [InlineData("[\"https://local/terms\"]")]
+    [InlineData("{\"TermsUrl\": \"https://local/terms\", \"SupportMail\": \"\\uD800\"}")] // a lone surrogate: not a JSON error, still no crash
     public void A_damaged_data_folder_document_is_ignored_with_a_warning(string content)
     {
         _packaged.Write("settings/product.json", "{\"TermsUrl\": \"https://packaged/terms\"}");
@@ -45,6 +46,21 @@ public sealed class ProductSettingsTests : IDisposable
 
         Assert.Equal("https://packaged/terms", run.Host.Product.TermsUrl);
         Assert.True(run.Host.Log.Contains(path, LogKind.Warning));
+    }
+
+    [Fact]
+    public void A_packaged_only_setting_ignores_the_data_folder_document_and_the_overrides()
+    {
+        _packaged.Write("settings/product.json", "{\"SaveScrambleKey\": \"1463\"}");
+        _data.Write("product.json", "{\"SaveScrambleKey\": \"999\", \"Other\": \"local\"}");
+
+        using var run = ServiceHosts.Start(_data.Path, _packaged.Path,
+            overrides: new Dictionary<string, string> { ["SaveScrambleKey"] = "777" });
+        var p = run.Host.Product;
+
+        Assert.Equal("777", p.Get("SaveScrambleKey"));
+        Assert.Equal("1463", p.GetPackaged("SaveScrambleKey"));
+        Assert.Equal("", p.GetPackaged("Other"));
     }
 
     [Fact]

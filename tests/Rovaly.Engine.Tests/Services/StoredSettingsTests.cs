@@ -97,22 +97,31 @@ public sealed class StoredSettingsTests : IDisposable
             Assert.Equal(0, run.Host.Settings.Count);
     }
 
-    public static TheoryData<string, string> DamagedFiles => new()
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    private static byte[] WithBytes(string before, byte[] middle, string after) => [.. Utf8(before), .. middle, .. Utf8(after)];
+
+    /// <summary>Files that are not a settings document at all: whatever they hold, the game starts.</summary>
+    public static TheoryData<string, byte[]> DamagedFiles => new()
     {
-        { "garbage", "\u0001\u0002 not json at all" },
-        { "truncated", "{\"int\": {\"ScenaCorrente\": 4}, \"text\": {\"LastLogin\": \"2026-" },
-        { "array", "[1, 2, 3]" },
-        { "empty", "" },
-        { "section of the wrong shape", "{\"int\": [4]}" },
-        { "value of the wrong kind", "{\"int\": {\"ScenaCorrente\": \"four\"}}" },
-        { "integer out of range", "{\"int\": {\"ScenaCorrente\": 1e40}}" },
+        { "garbage", Utf8("\u0001\u0002 not json at all") },
+        { "truncated", Utf8("{\"int\": {\"ScenaCorrente\": 4}, \"text\": {\"LastLogin\": \"2026-") },
+        { "array", Utf8("[1, 2, 3]") },
+        { "empty", [] },
+        { "binary", new Random(3).GetItems<byte>(Enumerable.Range(0, 256).Select(i => (byte)i).ToArray(), 4096) },
+        { "invalid UTF-8 in a text", WithBytes("{\"int\": {\"ScenaCorrente\": 4}, \"text\": {\"LastLogin\": \"", [0xC3, 0x28, 0xFF], "\"}}") },
+        { "a lone surrogate in a text", Utf8("{\"int\": {\"ScenaCorrente\": 4}, \"text\": {\"LastLogin\": \"\\uD800\"}}") },
+        { "a lone surrogate in a key", Utf8("{\"int\": {\"\\uDC00\": 4, \"ScenaCorrente\": 4}}") },
+        { "a byte-order mark inside the text", Utf8("{\"int\": \uFEFF{\"ScenaCorrente\": 4}}") },
+        { "nested past the reader's depth", Utf8("{\"int\": {\"ScenaCorrente\": 4}, \"x\": " + new string('[', 200) + new string(']', 200) + "}") },
+        { "over the size cap", Utf8("{\"int\": {\"ScenaCorrente\": 4}, \"text\": {\"pad\": \"" + new string('x', 2 << 20) + "\"}}") },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_set_aside_and_the_game_starts_with_defaults(string _, string content)
+    public void A_damaged_file_is_set_aside_and_the_game_starts_with_defaults(string _, byte[] content)
     {
-        File.WriteAllText(SettingsPath, content);
+        File.WriteAllBytes(SettingsPath, content);
 
         using var run = ServiceHosts.Start(_data.Path);
         var s = run.Host.Settings;
@@ -121,11 +130,67 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(0, s.Count);
         Assert.True(run.Host.Log.Contains(SettingsPath, LogKind.Warning));
         var kept = Assert.Single(Directory.GetFiles(_data.Path, "settings.json.bad-*"));
-        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Equal(content, File.ReadAllBytes(kept));
 
         s.SetInt("ScenaCorrente", 2);
         using var doc = JsonDocument.Parse(File.ReadAllText(SettingsPath));
         Assert.Equal(2, doc.RootElement.GetProperty("int").GetProperty("ScenaCorrente").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("locked by another program")]
+    [InlineData("a folder in its place")]
+    public void A_settings_file_that_cannot_be_opened_does_not_stop_the_game(string what)
+    {
+        FileStream? holder = null;
+        if (what.StartsWith("locked"))
+        {
+            File.WriteAllText(SettingsPath, "{\"int\": {\"ScenaCorrente\": 4}}");
+            holder = new FileStream(SettingsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        }
+        else Directory.CreateDirectory(SettingsPath);
+        try
+        {
+            using var run = ServiceHosts.Start(_data.Path);
+            Assert.Equal(0, run.Host.Settings.GetInt("ScenaCorrente"));
+            Assert.True(run.Host.Log.Contains(SettingsPath, LogKind.Warning));
+            run.Host.Settings.SetInt("FlashWarning", 1); // keeps working in memory, whatever the disk does
+            Assert.Equal(1, run.Host.Settings.GetInt("FlashWarning"));
+        }
+        finally { holder?.Dispose(); }
+    }
+
+    /// <summary>One entry of the wrong kind costs that entry only, never the player's other settings.</summary>
+    public static TheoryData<string, string, string> WrongKindEntries => new()
+    {
+        { "a text among integers", "\"int\": {\"ScenaCorrente\": \"four\", \"FlashWarning\": 1}, \"text\": {\"LastLogin\": \"2026-12-23 08:00:05\"}", "int.ScenaCorrente" },
+        { "an integer out of range", "\"int\": {\"ScenaCorrente\": 1e40, \"FlashWarning\": 1}, \"text\": {\"LastLogin\": \"2026-12-23 08:00:05\"}", "int.ScenaCorrente" },
+        { "a huge number of digits", "\"int\": {\"ScenaCorrente\": " + new string('9', 5000) + ", \"FlashWarning\": 1}, \"text\": {\"LastLogin\": \"2026-12-23 08:00:05\"}", "int.ScenaCorrente" },
+        { "a number among texts", "\"int\": {\"FlashWarning\": 1}, \"text\": {\"LastLogin\": \"2026-12-23 08:00:05\", \"ActualLogin\": 5}", "text.ActualLogin" },
+        { "a section of the wrong shape", "\"int\": {\"FlashWarning\": 1}, \"float\": [4], \"text\": {\"LastLogin\": \"2026-12-23 08:00:05\"}", "'float'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongKindEntries))]
+    public void An_entry_of_the_wrong_kind_is_dropped_alone_and_the_file_as_it_was_is_kept(string _, string sections, string named)
+    {
+        // A byte-order mark in front, as an editor may leave it, is no damage.
+        byte[] content = Utf8("\uFEFF{" + sections + "}");
+        File.WriteAllBytes(SettingsPath, content);
+
+        using (var run = ServiceHosts.Start(_data.Path))
+        {
+            var s = run.Host.Settings;
+            Assert.Equal((1, "2026-12-23 08:00:05", 0), (s.GetInt("FlashWarning"), s.GetString("LastLogin"), s.GetInt("ScenaCorrente")));
+            Assert.True(run.Host.Log.Contains(named, LogKind.Warning));
+            var kept = Assert.Single(Directory.GetFiles(_data.Path, "settings.json.bad-*"));
+            Assert.Equal(content, File.ReadAllBytes(kept));
+        }
+        // The file was written again without the bad entry: the next start is clean.
+        using var again = ServiceHosts.Start(_data.Path);
+        Assert.Equal(1, again.Host.Settings.GetInt("FlashWarning"));
+        Assert.False(again.Host.Log.Contains("settings.json", LogKind.Warning));
+        Assert.Single(Directory.GetFiles(_data.Path, "settings.json.bad-*"));
     }
 
     [Fact]

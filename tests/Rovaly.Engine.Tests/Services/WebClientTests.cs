@@ -107,6 +107,61 @@ public sealed class WebClientTests
         Assert.True(backend.Token.IsCancellationRequested);
     }
 
+    public static TheoryData<string> Endings() => new() { "answered", "timed out", "refused", "aborted", "host stopped" };
+
+    /// <summary>
+    /// Each request holds a cancellation source with a back-stop timer; a run makes requests for
+    /// as long as it plays, so every one must be given back once both the game and the backend
+    /// are done with it, whichever finishes last.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void A_request_gives_back_its_cancellation_source_however_it_ends(string ending)
+    {
+        var backend = new CancellableBackend();
+        var run = ServiceHosts.Start(backend: backend);
+        bool stopped = false;
+        try
+        {
+            run.LoadScene("Empty");
+            var r = run.Host.Web.Get(ending == "refused" ? "ftp://rovaly-simulator.example/x" : Ok, timeoutSeconds: 0.5f);
+            switch (ending)
+            {
+                case "answered":
+                    backend.Answer.SetResult(new WebResponse(200, "ok"));
+                    Assert.True(run.StepUntil(() => r.IsDone, 1f));
+                    run.Step();
+                    break;
+                case "timed out":
+                    run.Advance(0.6f);
+                    break;
+                case "aborted":
+                    r.Dispose();
+                    run.Step();
+                    break;
+                case "host stopped":
+                    run.Dispose();
+                    stopped = true;
+                    break;
+            }
+            Assert.True(r.IsDone);
+            Assert.True(SpinWait.SpinUntil(() => r.CancellationReleased, TimeSpan.FromSeconds(5)), ending);
+        }
+        finally { if (!stopped) run.Dispose(); }
+    }
+
+    /// <summary>A backend whose request ends when it is answered or cancelled, as a real one does.</summary>
+    private sealed class CancellableBackend : IWebBackend
+    {
+        public TaskCompletionSource<WebResponse> Answer { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task<WebResponse> GetAsync(Uri url, CancellationToken cancel)
+        {
+            cancel.Register(() => Answer.TrySetCanceled());
+            return Answer.Task;
+        }
+    }
+
     /// <summary>A backend that keeps the request open until the test answers it, and shows its cancellation.</summary>
     private sealed class HoldingBackend : IWebBackend
     {

@@ -6,6 +6,7 @@ using Rovaly.Game.Effects;
 using Rovaly.Game.Ride;
 using Rovaly.Game.Scenes.Console;
 using Rovaly.Game.State;
+using Rovaly.Game.Tests.Shell;
 
 namespace Rovaly.Game.Tests.Ride;
 
@@ -82,6 +83,41 @@ public sealed class RideEndTests
         Assert.Equal((1000 + takings, 4), f.SavedCoinsFuel());
         Assert.False(f.H.IsShown("PanelRicompense"));
         Assert.True(f.H.IsShown("SessioneGiroPanel"));
+    }
+
+    [Theory]
+    [InlineData("TornaMenuCarrieraBtn")]
+    [InlineData("EsciGiocoCarrieraBtn")]
+    public void Leaving_by_the_exit_panel_with_the_takings_still_on_the_card_collects_them_first(string button)
+    {
+        using var f = CycleFixture.Start(save: new CycleFixture.Save { Coins = 1000 }.Slot(1), tickets: CycleFixture.Tickets(15));
+        CycleLinks.OnBoardCount = () => 3;
+        f.RequestAndConfirm();
+        f.RunCountdown();
+        f.StopAt(170f);
+        Assert.True(f.H.IsShown("PanelRicompense"));
+
+        // The back key brings up the exit panel over the results card.
+        f.H.PressBack();
+        f.H.Click(button);
+        f.H.Advance(Rovaly.Game.Shell.EsciPanel_Carriera.ExitWait + 0.1f);
+
+        Assert.Equal((1000 + 45, 4), f.SavedCoinsFuel());
+    }
+
+    [Fact]
+    public void Takings_are_paid_once_however_often_collecting_is_asked_for()
+    {
+        using var f = CycleFixture.Start(save: new CycleFixture.Save { Coins = 1000 }.Slot(1), tickets: CycleFixture.Tickets(15));
+        CycleLinks.OnBoardCount = () => 3;
+        f.RequestAndConfirm();
+        f.RunCountdown();
+        f.StopAt(170f);
+
+        f.H.Click("RiscuotiBtn");
+        f.H.Get<TerminaGIro_Result_Panel>().OttieniRicompense();
+
+        Assert.Equal((1000 + 45, 4), f.SavedCoinsFuel());
     }
 
     [Theory]

@@ -115,6 +115,7 @@ public sealed class MenuServicesTests
         {
             Assert.Equal(expected, host.TextOf("TipText"));
             Assert.Equal(expected.Length == 0 ? 0 : 1, tips.maxValueTips);
+            Assert.Equal(expected.Length > 0, host.IsShown("TipPanel")); // no empty strip
         }
         else Assert.True(tips.maxValueTips > 1);
     }

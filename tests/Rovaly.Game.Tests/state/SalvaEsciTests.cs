@@ -9,6 +9,7 @@ public sealed class SalvaEsciTests
     [Theory]
     [InlineData("pause")]
     [InlineData("exit button")]
+    [InlineData("quit")] // the window's close button or the system's quit
     public void Leaving_saves_the_running_slot_with_coins_and_fuel(string how)
     {
         using var host = NewHost();
@@ -19,6 +20,7 @@ public sealed class SalvaEsciTests
         store.spark_Level_Due_Temp = 9; // another slot's change is not this scene's to save
 
         if (how == "pause") host.Host.ReportPause(true);
+        else if (how == "quit") host.Host.ReportQuit();
         else host.Find(CareerStateRig.ExitObjectName).GetComponent<Salva_Esci>()!.SalvaInEsci();
 
         var saved = host.ReadSaveFields().ToDictionary(p => p.Key, p => p.Value);

@@ -43,6 +43,7 @@ public static class ShellSetup
         exit.Adnet = ctx.Get<IBannerAds>();
         exit.calcoloTempoOffline = ctx.Get<IOfflineTimeRecorder>();
         exit.notificheCarriera = ctx.Get<IReturnReminder>() ?? systems.AddComponent<Notifiche_Carriera>();
+        exit.risultatiGiro = world.FindComponent<TerminaGIro_Result_Panel>(includeInactive: true);
         ctx.Share(exit);
 
         // The HUD controller comes with the ride cycle; a scene without one still gets its buttons.

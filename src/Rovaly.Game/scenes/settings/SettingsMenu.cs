@@ -64,19 +64,26 @@ public static class SettingsMenu
             menu.debugPanel = parts.DevelopmentTools(card);
             entries.Add(("DebugBtn", "Impostazioni_Debug", menu.Debug));
         }
+        // Two columns, centred in the space between the title and the close button; an odd last entry sits in the middle.
+        const float entryWidth = 540, entryHeight = 108, rowStep = 132, pageHeight = SettingsKit.CardHeight - 120 - 140;
+        int rows = (entries.Count + 1) / 2;
+        float top = (pageHeight - (rows * rowStep - (rowStep - entryHeight))) / 2;
         for (int i = 0; i < entries.Count; i++)
         {
             var (name, key, open) = entries[i];
-            float x = i % 2 == 0 ? -280 : 280, y = 20 + i / 2 * 132;
-            var b = ShellUi.Button(page, name, key, UiPlace.At(UiAnchor.Top, x, y, 520, 108), open, name == "LasciaRecensioneBtn" ? ShellUi.Go : null);
+            bool alone = i == entries.Count - 1 && i % 2 == 0;
+            float x = alone ? 0 : i % 2 == 0 ? -290 : 290, y = top + i / 2 * rowStep;
+            var b = ShellUi.Button(page, name, key, UiPlace.At(UiAnchor.Top, x, y, entryWidth, entryHeight), open, name == "LasciaRecensioneBtn" ? ShellUi.Go : null);
             if (name == "LasciaRecensioneBtn") menu.lasciaRecensioneAndroidBtn = b.GameObject;
             if (name == "DebugBtn") menu.debugBtn = b.GameObject;
         }
 
-        menu.impostazioniGiocoPanel = GamePage(card, close.GameObject, parts);
-        menu.impostazioniDesktopPanel = DesktopPage(card, close.GameObject);
-        menu.infoPanel = InfoPage(card, page);
-        menu.comeGiocarePanel = HowToPlayPage(card, page);
+        menu.AddPage(menu.meccanicheGiocoPanel);
+        menu.AddPage(menu.debugPanel);
+        menu.impostazioniGiocoPanel = GamePage(card, close.GameObject, parts, menu);
+        menu.impostazioniDesktopPanel = DesktopPage(card, close.GameObject, menu);
+        menu.infoPanel = InfoPage(card, page, menu);
+        menu.comeGiocarePanel = HowToPlayPage(card, page, menu);
         root.SetActive(false);
         return menu;
     }
@@ -92,7 +99,7 @@ public static class SettingsMenu
         foreach (var menu in world.FindComponents<SettingPanel>(includeInactive: true)) menu.lettoreMusicaleCanvas ??= entry;
     }
 
-    private static GameObject GamePage(GameObject card, GameObject mainClose, SettingsMenuParts parts)
+    private static GameObject GamePage(GameObject card, GameObject mainClose, SettingsMenuParts parts, SettingPanel menu)
     {
         var page = SettingsKit.Page(card, "ImpostazioniGiocoPanel", "Impostazioni_Gioco");
         var game = page.AddComponent<GiocoSettings>();
@@ -100,69 +107,64 @@ public static class SettingsMenu
         game.lettoreCanvas = parts.MusicEntry;
         game.mainSettingsPanelCloseBtn = mainClose;
         float y = 140;
-        SettingsKit.RowLabel(page, "FpsLabel", "Impostazioni_Fps", y);
-        (game.trentaFps, game.marks[0], game.sessantaFps, game.marks[1]) =
-            SettingsKit.Pair(page, y, "TrentaFpsBtn", "Impostazioni_30Fps", game.ImpostaTrentaFps, "SessantaFpsBtn", "Impostazioni_60Fps", game.ImpostaSessantaFps);
+        (game.trentaFps, game.marks[0], game.sessantaFps, game.marks[1]) = SettingsKit.Pair(page, y, "FpsLabel", "Impostazioni_Fps",
+            new("TrentaFpsBtn", "Impostazioni_30Fps", game.ImpostaTrentaFps), new("SessantaFpsBtn", "Impostazioni_60Fps", game.ImpostaSessantaFps));
         y += 130;
-        SettingsKit.RowLabel(page, "AudioFxLabel", "Impostazioni_Effetti", y);
-        (game.audioFxOn, game.marks[2], game.audioFxOff, game.marks[3]) =
-            SettingsKit.Pair(page, y, "AudioFxOnBtn", "Impostazioni_Attivi", game.AttivaAudioFx, "AudioFxOffBtn", "Impostazioni_Spenti", game.DisattivaAudioFx);
+        (game.audioFxOn, game.marks[2], game.audioFxOff, game.marks[3]) = SettingsKit.Pair(page, y, "AudioFxLabel", "Impostazioni_Effetti",
+            new("AudioFxOnBtn", "Impostazioni_Attivi", game.AttivaAudioFx), new("AudioFxOffBtn", "Impostazioni_Spenti", game.DisattivaAudioFx));
         y += 130;
-        SettingsKit.RowLabel(page, "LettoreLabel", "Impostazioni_Lettore", y);
-        (game.attivaLettoreMus, game.marks[4], game.disattivaLettoreMus, game.marks[5]) =
-            SettingsKit.Pair(page, y, "AttivaLettoreBtn", "Impostazioni_Attivo", game.AttivaLettore, "DisattivaLettoreBtn", "Impostazioni_Spento", game.DisattivaLettore);
-        SettingsKit.Close(page, "ChiudiImpostazioniGiocoBtn", game.ClosePanel);
+        (game.attivaLettoreMus, game.marks[4], game.disattivaLettoreMus, game.marks[5]) = SettingsKit.Pair(page, y, "LettoreLabel", "Impostazioni_Lettore",
+            new("AttivaLettoreBtn", "Impostazioni_Attivo", game.AttivaLettore), new("DisattivaLettoreBtn", "Impostazioni_Spento", game.DisattivaLettore));
+        Close(menu, page, "ChiudiImpostazioniGiocoBtn", game.ClosePanel);
         return page;
     }
 
-    private static GameObject DesktopPage(GameObject card, GameObject mainClose)
+    private static GameObject DesktopPage(GameObject card, GameObject mainClose, SettingPanel menu)
     {
         var page = SettingsKit.Page(card, "ImpostazioniDesktopPanel", "Impostazioni_SchermoAudio");
         var d = page.AddComponent<ImpostazioniDesktop>();
         d.mainSettingsPanelCloseBtn = mainClose;
-        float y = 100, step = SettingsKit.RowHeight - 4;
+        float y = SettingsKit.FirstRow, step = SettingsKit.RowHeight - 4;
         var window = Ui.Group(page, "RigheFinestra", UiPlace.Fill);
         d.windowRows = window;
-        SettingsKit.RowLabel(window, "FinestraLabel", "Impostazioni_Finestra", y);
-        (d.finestraBtn, d.finestraMark, d.schermoInteroBtn, d.schermoInteroMark) =
-            SettingsKit.Pair(window, y, "FinestraBtn", "Impostazioni_InFinestra", d.InFinestra, "SchermoInteroBtn", "Impostazioni_SchermoIntero", d.SchermoIntero);
+        (d.finestraBtn, d.finestraMark, d.schermoInteroBtn, d.schermoInteroMark) = SettingsKit.Pair(window, y, "FinestraLabel", "Impostazioni_Finestra",
+            new("FinestraBtn", "Impostazioni_InFinestra", d.InFinestra), new("SchermoInteroBtn", "Impostazioni_SchermoIntero", d.SchermoIntero));
         y += step;
-        SettingsKit.RowLabel(window, "DimensioneLabel", "Impostazioni_Dimensione", y);
-        d.dimensioneText = SettingsKit.Stepper(window, y, "Dimensione", d.DimensionePrecedente, d.DimensioneSuccessiva,
-            out d.dimensionePrecedenteBtn, out d.dimensioneSuccessivaBtn);
+        d.dimensioneText = SettingsKit.Stepper(window, y, "DimensioneLabel", "Impostazioni_Dimensione", "Dimensione",
+            d.DimensionePrecedente, d.DimensioneSuccessiva, out d.dimensionePrecedenteBtn, out d.dimensioneSuccessivaBtn);
         y += step;
-        SettingsKit.RowLabel(page, "VolumeGeneraleLabel", "Impostazioni_VolumeGenerale", y);
-        d.volumeGenerale = SettingsKit.Slider(page, y, "VolumeGeneraleSlider", d.CambiaVolumeGenerale, out d.volumeGeneraleText);
+        d.volumeGenerale = SettingsKit.Slider(page, y, "VolumeGeneraleLabel", "Impostazioni_VolumeGenerale", "VolumeGeneraleSlider",
+            d.CambiaVolumeGenerale, out d.volumeGeneraleText);
         y += step;
-        SettingsKit.RowLabel(page, "VolumeMusicaLabel", "Impostazioni_VolumeMusica", y);
-        d.volumeMusica = SettingsKit.Slider(page, y, "VolumeMusicaSlider", d.CambiaVolumeMusica, out d.volumeMusicaText);
+        d.volumeMusica = SettingsKit.Slider(page, y, "VolumeMusicaLabel", "Impostazioni_VolumeMusica", "VolumeMusicaSlider",
+            d.CambiaVolumeMusica, out d.volumeMusicaText);
         y += step;
-        SettingsKit.RowLabel(page, "RiduciLampeggiLabel", "Impostazioni_RiduciLampeggi", y);
-        (d.riduciSiBtn, d.riduciSiMark, d.riduciNoBtn, d.riduciNoMark) =
-            SettingsKit.Pair(page, y, "RiduciLampeggiSiBtn", "Si", d.RiduciLampeggi, "RiduciLampeggiNoBtn", "No", d.LampeggiNormali);
+        (d.riduciSiBtn, d.riduciSiMark, d.riduciNoBtn, d.riduciNoMark) = SettingsKit.Pair(page, y, "RiduciLampeggiLabel", "Impostazioni_RiduciLampeggi",
+            new("RiduciLampeggiSiBtn", "Si", d.RiduciLampeggi), new("RiduciLampeggiNoBtn", "No", d.LampeggiNormali));
         y += step;
-        SettingsKit.RowLabel(page, "LinguaLabel", "Impostazioni_Lingua", y);
-        d.linguaText = SettingsKit.Stepper(page, y, "Lingua", d.LinguaPrecedente, d.LinguaSuccessiva, out _, out _);
+        d.linguaText = SettingsKit.Stepper(page, y, "LinguaLabel", "Impostazioni_Lingua", "Lingua", d.LinguaPrecedente, d.LinguaSuccessiva, out _, out _);
         y += step;
-        SettingsKit.RowLabel(page, "PromemoriaLabel", "Impostazioni_Promemoria", y);
-        (d.promemoriaOnBtn, d.promemoriaOnMark, d.promemoriaOffBtn, d.promemoriaOffMark) =
-            SettingsKit.Pair(page, y, "PromemoriaOnBtn", "Impostazioni_Attivi", d.PromemoriaOn, "PromemoriaOffBtn", "Impostazioni_Spenti", d.PromemoriaOff);
-        SettingsKit.Close(page, "ChiudiImpostazioniDesktopBtn", d.ClosePanel);
+        (d.promemoriaOnBtn, d.promemoriaOnMark, d.promemoriaOffBtn, d.promemoriaOffMark) = SettingsKit.Pair(page, y, "PromemoriaLabel", "Impostazioni_Promemoria",
+            new("PromemoriaOnBtn", "Impostazioni_Attivi", d.PromemoriaOn), new("PromemoriaOffBtn", "Impostazioni_Spenti", d.PromemoriaOff));
+        Close(menu, page, "ChiudiImpostazioniDesktopBtn", d.ClosePanel);
         return page;
     }
 
-    private static GameObject InfoPage(GameObject card, GameObject menuPage)
+    private static GameObject InfoPage(GameObject card, GameObject menuPage, SettingPanel menu)
     {
         var page = SettingsKit.Page(card, "InfoPanel", "Impostazioni_Info");
         var info = page.AddComponent<InfoPanel>();
         info.sottoPanelSettings = menuPage;
-        ShellUi.Body(page, "InfoPanel_Body", "Info_Body", 260);
-        ShellUi.Button(page, "ReportViaEmailBtn", "Info_Segnala", UiPlace.At(UiAnchor.Bottom, 0, -140, 620, 96), info.ReportViaEmail, ShellUi.Go);
-        SettingsKit.Close(page, "ChiudiInfoBtn", info.ChiudiPanel);
+        ShellUi.Body(page, "InfoPanel_Body", "Info_Body", 340);
+        // The version a report names, where the player can read it out too.
+        Ui.Text(page, "InfoVersioneText", "Rovaly Simulator " + VersionLabel.Of(page.World.Host), UiPlace.At(UiAnchor.Bottom, 0, -290, 900, 44), 28,
+            TextAlignment.Center, ShellUi.Title);
+        ShellUi.Button(page, "ReportViaEmailBtn", "Info_Segnala", UiPlace.At(UiAnchor.Bottom, 0, -170, 620, 96), info.ReportViaEmail, ShellUi.Go);
+        Close(menu, page, "ChiudiInfoBtn", info.ChiudiPanel);
         return page;
     }
 
-    private static GameObject HowToPlayPage(GameObject card, GameObject menuPage)
+    private static GameObject HowToPlayPage(GameObject card, GameObject menuPage, SettingPanel menu)
     {
         var page = SettingsKit.Page(card, "ComeGiocarePanel", "Impostazioni_ComeGiocare");
         var how = page.AddComponent<ComeGiocarePanel>();
@@ -172,8 +174,15 @@ public static class SettingsMenu
         intro.MinFontSize = 16;
         Column(page, "ComeGiocare_Tastiera", "ComeGiocare_TastieraTitolo", "ComeGiocare_Tastiera", 0);
         Column(page, "ComeGiocare_Gamepad", "ComeGiocare_GamepadTitolo", "ComeGiocare_Gamepad", 1);
-        SettingsKit.Close(page, "ChiudiComeGiocareBtn", how.ChiudiPanel);
+        Close(menu, page, "ChiudiComeGiocareBtn", how.ChiudiPanel);
         return page;
+    }
+
+    /// <summary>The page's close button; the back key closes the page the same way.</summary>
+    private static void Close(SettingPanel menu, GameObject page, string name, Action close)
+    {
+        SettingsKit.Close(page, name, close);
+        menu.AddPage(page, close);
     }
 
     private static void Column(GameObject page, string name, string titleKey, string bodyKey, int column)
@@ -182,7 +191,7 @@ public static class SettingsMenu
         var title = ShellUi.Label(page, name + "_Titolo", titleKey,
             UiPlace.At(UiAnchor.TopLeft, 40 + column * half, 340, half - 60, 52), 32, TextAlignment.Left, ShellUi.Title);
         title.Bold = true;
-        var body = ShellUi.Label(page, name, bodyKey, UiPlace.At(UiAnchor.TopLeft, 40 + column * half, 396, half - 60, 400), 26, TextAlignment.Left);
+        var body = ShellUi.Label(page, name, bodyKey, UiPlace.At(UiAnchor.TopLeft, 40 + column * half, 400, half - 60, 350), 26, TextAlignment.TopLeft);
         body.BestFit = true;
         body.MinFontSize = 14;
     }
