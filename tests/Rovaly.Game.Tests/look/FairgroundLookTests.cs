@@ -29,8 +29,9 @@ public sealed class FairgroundLookTests
         points.AddRange(l.TicketQueue);
         points.AddRange(l.RovalyQueue);
         // The walks between the points too, where they run over the floor.
-        for (int i = 0; i + 1 < points.Count; i++)
-            for (int s = 1; s < 4; s++) points.Add(Vector3.Lerp(points[i], points[i + 1], s / 4f));
+        var stops = points.ToArray();
+        for (int i = 0; i + 1 < stops.Length; i++)
+            for (int s = 1; s < 4; s++) points.Add(Vector3.Lerp(stops[i], stops[i + 1], s / 4f));
 
         var scenery = host.World.Find(FairgroundScenery.RootName)!.GetComponentsInChildren<MeshRenderer>();
         Assert.NotEmpty(scenery);
