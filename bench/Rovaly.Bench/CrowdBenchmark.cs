@@ -1,10 +1,7 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Rovaly.Engine.Hosting;
-using Rovaly.Game;
 using Rovaly.Game.Passengers;
 using Rovaly.Game.Scenes;
-using Rovaly.Game.State;
 
 namespace Rovaly.Bench;
 
@@ -26,7 +23,7 @@ public static class CrowdBenchmark
         foreach (int slot in Order)
         {
             using var host = new HeadlessHost(GameScenes.CreateCatalog(), seed: 7);
-            WriteSaveWithFuel(host, 5);
+            CrowdSoak.WriteStartingSave(host, CrowdSoak.StartingFuel);
             host.LoadScene(GameScenes.Career[slot - 1]);
             CrowdAutopilot.AddTo(host.World);
             host.Advance(120f);
@@ -39,17 +36,5 @@ public static class CrowdBenchmark
             if (!warm) { warm = true; continue; }
             output.WriteLine($"| {slot} | {speed:0} | {perFrame:0.0} |");
         }
-    }
-
-    /// <summary>A save as a career reached through the menu has it: every slot at level 1, some fuel.</summary>
-    private static void WriteSaveWithFuel(HeadlessHost host, int fuel)
-    {
-        var fields = new Dictionary<string, int> { ["coins"] = 250, ["fuel_Amount"] = fuel, ["rovalyModel"] = 1 };
-        foreach (var ordinal in CareerSlot.Ordinals)
-            foreach (var part in new[] { "motore_Livello_", "pistoni_Livello_", "generatore_Livello_", "speakerLevel_" })
-                fields[part + ordinal] = 1;
-        var plain = JsonSerializer.Serialize(fields);
-        Directory.CreateDirectory(host.Host.Folders.DataFolder);
-        File.WriteAllText(host.Host.Folders.DataPath(SaveFileSettings.FileName), Encrypt_Decrypt.EncryptDecrypt(plain, SaveFileSettings.ScrambleKey));
     }
 }

@@ -3,7 +3,8 @@ namespace Rovaly.Bench;
 /// <summary>
 /// Benchmarks of the headless game: `frameloop` (simulated speed and allocations per frame),
 /// `saveload` (the save file's load and save), `crowd` (the career scenes with their crowd under the
-/// autopilot), or `all`.
+/// autopilot), `all` (those three), or `soak [hours]` (each career scene played for hours, its crowd
+/// watched for jams; exits with 1 when one jams).
 /// </summary>
 public static class Program
 {
@@ -15,6 +16,14 @@ public static class Program
             case "frameloop": FrameLoopBenchmark.Run(Console.Out); break;
             case "saveload": SaveLoadBenchmark.Run(Console.Out); break;
             case "crowd": CrowdBenchmark.Run(Console.Out); break;
+            case "soak":
+                double hours = SoakBenchmark.DefaultHours;
+                if (args.Length > 1 && !(double.TryParse(args[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out hours) && hours > 0))
+                {
+                    Console.Error.WriteLine($"soak: '{args[1]}' is not a number of game hours");
+                    return 2;
+                }
+                return SoakBenchmark.Run(Console.Out, hours) ? 0 : 1;
             case "all":
                 FrameLoopBenchmark.Run(Console.Out);
                 Console.WriteLine();
@@ -23,7 +32,7 @@ public static class Program
                 CrowdBenchmark.Run(Console.Out);
                 break;
             default:
-                Console.Error.WriteLine($"unknown benchmark '{what}'; choose frameloop, saveload, crowd or all");
+                Console.Error.WriteLine($"unknown benchmark '{what}'; choose frameloop, saveload, crowd, all or soak");
                 return 2;
         }
         return 0;

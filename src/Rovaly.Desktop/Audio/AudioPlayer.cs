@@ -99,7 +99,7 @@ public sealed class AudioPlayer : IDisposable
             if (!s.IsPlaying)
             {
                 if (_bank!.IsPlaying(voice)) f.Fade -= FadeStep;
-                if (f.Fade <= 0f) { _bank.Stop(voice); f.Fade = 1f; }
+                if (f.Fade <= 0f) { _bank!.Stop(voice); f.Fade = 1f; }
             }
             else
             {

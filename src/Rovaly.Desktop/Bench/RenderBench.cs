@@ -38,14 +38,18 @@ public static class RenderBench
         options.Scene = EmptyScene;
         string? ownFolder = null;
         if (options.DataDir == null) options.DataDir = ownFolder = Path.Combine(Path.GetTempPath(), "rovaly-bench-" + Guid.NewGuid().ToString("N"));
-        try { return RunScenes(options, frames); }
+        try { return RunScenes(options, frames, ownFolder != null); }
         finally { if (ownFolder != null) try { Directory.Delete(ownFolder, true); } catch (IOException) { } }
     }
 
-    private static int RunScenes(DesktopOptions options, int frames)
+    private static int RunScenes(DesktopOptions options, int frames, bool ownFolder)
     {
-        Directory.CreateDirectory(options.DataDir!);
-        WriteChargedCareer(Path.Combine(options.DataDir!, SaveFileSettings.FileName));
+        // A folder given on the command line keeps its own career; the bench's own gets one with the whole show bought.
+        if (ownFolder)
+        {
+            Directory.CreateDirectory(options.DataDir!);
+            WriteChargedCareer(Path.Combine(options.DataDir!, SaveFileSettings.FileName));
+        }
         options.Fps = 0; // as fast as the machine draws
         var catalog = GameScenes.CreateCatalog().Add(EmptyScene, _ => { }).Add(CrowdBenchScene.Name, CrowdBenchScene.Build);
         using var app = DesktopApp.Start(options, null, catalog);
@@ -129,14 +133,18 @@ public static class RenderBench
         for (int i = 0; i < WarmUpFrames; i++) app.RunFrame();
         var times = new double[frames];
         var sw = new Stopwatch();
+        // The counts are those of the busiest frame: a burst of confetti or a strobe's flash counts while it lasts.
+        Result busiest = default;
         for (int i = 0; i < frames; i++)
         {
             sw.Restart();
             app.RunFrame();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            var s = app.Stats;
+            if (s.DrawCalls > busiest.Calls || (s.DrawCalls == busiest.Calls && s.Vertices > busiest.Vertices))
+                busiest = new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, 0);
         }
         Array.Sort(times);
-        var s = app.Stats;
-        return new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, times[frames / 2]);
+        return busiest with { MedianMs = times[frames / 2] };
     }
 }

@@ -54,7 +54,7 @@ public sealed class DesktopShell(Action<string> log, string? opener = null) : IA
         // The address goes as one argument, never through a shell, so it cannot smuggle in a command.
         var psi = new ProcessStartInfo(_opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         psi.ArgumentList.Add(url);
-        var p = new Process { StartInfo = psi, EnableRaisingEvents = true };
+        var p = new Process { StartInfo = psi };
         // xdg-open ends with a non-zero code when no browser or mail program could take the address.
         p.Exited += (_, _) =>
         {
@@ -70,5 +70,8 @@ public sealed class DesktopShell(Action<string> log, string? opener = null) : IA
         // Its chatter is not the player's business; draining it keeps the program from blocking on a full pipe.
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
+        // Only now may the end be reported: an opener that fails at once would otherwise be disposed
+        // by its exit handler before its output is being read. An opener already gone is reported at once.
+        p.EnableRaisingEvents = true;
     }
 }

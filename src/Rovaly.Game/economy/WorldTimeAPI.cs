@@ -60,6 +60,10 @@ public sealed class WorldTimeAPI : Component
         _networkTimeAt = 0;
     }
 
+    /// <summary>The live instance belongs to its scene.</summary>
+    [SceneStartReset]
+    private static void ForgetScene() => Instance = null;
+
     protected override void Awake()
     {
         _currentAt = Time.RealtimeSinceStartup;

@@ -6,9 +6,9 @@ namespace Rovaly.Game.Effects;
 /// <summary>
 /// The live charges of the running career slot's effect devices, shared by every component of
 /// the scene: whole percent in the store, fractions while they are spent. The store follows the
-/// spending frame by frame; the save file gets it at the end of every ride, whenever the charges
-/// are taken from the store again, when the app goes to the background and when the scene is
-/// left. A stored charge changed by someone else (a recharge bought) replaces the live one, so
+/// spending frame by frame, so every save of the whole slot (the exit panels, going to the
+/// background) carries it; this component also writes the save file at the end of every ride,
+/// whenever the charges are taken from the store again and when the scene is left. A stored charge changed by someone else (a recharge bought) replaces the live one, so
 /// nothing the player spent is refunded and nothing bought is lost.
 /// </summary>
 public sealed class AmountLuci_COntroller : Component
@@ -75,11 +75,6 @@ public sealed class AmountLuci_COntroller : Component
         if (_syncedSlot == 0 || SlotNow() != _syncedSlot) return;
         Sync(_syncedSlot);
         if (_unsaved) SaveRecharges();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused) SalvaPercentualiRicariche();
     }
 
     /// <summary>

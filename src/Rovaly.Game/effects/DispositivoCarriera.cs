@@ -32,9 +32,6 @@ public abstract class DispositivoCarriera : Component
     /// <summary>The class-wide flag that says this kind of device is running.</summary>
     public abstract bool InFunzione { get; protected set; }
 
-    // A device of a scene that has just started is off, whatever the last scene left running.
-    protected override void Awake() => InFunzione = false;
-
     /// <summary>The console button's operation: on when charged, off when running, the warning when empty.</summary>
     public void Commuta()
     {

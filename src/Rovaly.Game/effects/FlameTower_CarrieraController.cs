@@ -6,7 +6,8 @@ public sealed class FlameTower_CarrieraController : DispositivoCarriera
     /// <summary>The device is running.</summary>
     public static bool isFlameActive;
 
-    [Rovaly.Engine.Core.ClassWideReset]
+    // A device of a scene that has just started is off, whatever the last scene left running.
+    [Rovaly.Engine.Core.ClassWideReset, Rovaly.Engine.Core.SceneStartReset]
     private static void ResetClassWide() => isFlameActive = false;
 
     public override Dispositivo Tipo => Dispositivo.FlameTower;

@@ -6,7 +6,8 @@ public sealed class Macchina_Fumo_Carriera_Controller : DispositivoCarriera
     /// <summary>The device is running.</summary>
     public static bool isSmokeActive;
 
-    [Rovaly.Engine.Core.ClassWideReset]
+    // A device of a scene that has just started is off, whatever the last scene left running.
+    [Rovaly.Engine.Core.ClassWideReset, Rovaly.Engine.Core.SceneStartReset]
     private static void ResetClassWide() => isSmokeActive = false;
 
     public override Dispositivo Tipo => Dispositivo.MacchinaFumo;

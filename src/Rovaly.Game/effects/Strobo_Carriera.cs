@@ -23,11 +23,9 @@ public sealed class Strobo_Carriera : Component
     private readonly Lampeggiatore _flash = new();
     private readonly GameObject?[] _lamps = new GameObject?[4];
 
-    [ClassWideReset]
-    private static void ResetClassWide() => strobo = false;
-
     // A strobe of a scene that has just started is off, whatever the last scene left on.
-    protected override void Awake() => strobo = false;
+    [ClassWideReset, SceneStartReset]
+    private static void ResetClassWide() => strobo = false;
 
     public void OnOffStrobo()
     {

@@ -11,11 +11,9 @@ public sealed class TestaMobileAccendiSpegni : Component
     /// <summary>The moving heads are on.</summary>
     public static bool isActive = true;
 
-    [ClassWideReset]
-    private static void ResetClassWide() => isActive = true;
-
     // Heads of a scene that has just started are on, whatever the last scene left.
-    protected override void Awake() => isActive = true;
+    [ClassWideReset, SceneStartReset]
+    private static void ResetClassWide() => isActive = true;
 
     public void AttivaDisattivaBeam()
     {

@@ -11,7 +11,7 @@ namespace Rovaly.Game.Passengers;
 internal static class AutopilotControls
 {
     public const string OpenEntrance = ConsoleCrowdButtons.OpenEntrance, CloseEntrance = ConsoleCrowdButtons.CloseEntrance;
-    public const string OpenExit = ConsoleCrowdButtons.OpenExit, CloseExit = ConsoleCrowdButtons.CloseExit;
+    public const string OpenExit = ConsoleCrowdButtons.OpenExit, CloseExit = ConsoleCrowdButtons.CloseExit, EmptyRide = ResultsPanel.EmptyButton;
 
     public const string RequestRide = HudPanels.StartButton, ConfirmRide = StartStopPanels.ConfirmButton;
     public const string StopRide = HudPanels.StopButton, ConfirmStop = StartStopPanels.StopConfirmButton;

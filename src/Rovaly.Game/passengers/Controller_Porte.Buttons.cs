@@ -28,6 +28,7 @@ public sealed partial class Controller_Porte
         isActiveEnter = false;
         isDoorOpened = true;
         enterRovalyTrigger?.SetActive(true);
+        AllowEmptying();
         IngressoAttivo?.Invoke();
         Log("Porta ingresso aperta");
         Invoke(_releaseLater!, ReleaseAfterOpen);
@@ -121,6 +122,15 @@ public sealed partial class Controller_Porte
     {
         Freeze(false);
         isExitOpened = isExitDoorOpened = false;
+        AllowEmptying();
+    }
+
+    // Opening the exit disables the console's empty button, so riders walking off are not
+    // whisked away half-way. The results panel re-enables only its own empty button: without
+    // this the console's stayed disabled for the rest of the scene after the first exit.
+    private void AllowEmptying()
+    {
+        if (svuotaRovalyBtn != null) svuotaRovalyBtn.Interactable = true;
     }
 
     /// <summary>Console: empty the ride at once.</summary>

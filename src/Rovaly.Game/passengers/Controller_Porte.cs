@@ -78,7 +78,9 @@ public sealed partial class Controller_Porte : Component
     private void Turn(GameObject? part, Vector3 euler, PartTurn.Ease ease, Action? done = null) =>
         PartTurn.Start(this, part, euler, TurnSeconds, ease, done);
 
-    [ClassWideReset]
+    // Doors left open (or opening) when the last scene was left would keep this scene's entrance
+    // from opening and its rides from starting: each scene starts with them shut.
+    [ClassWideReset, SceneStartReset]
     public static void Reset()
     {
         IngressoAttivo = null;

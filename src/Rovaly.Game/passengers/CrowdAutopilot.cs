@@ -14,7 +14,8 @@ namespace Rovaly.Game.Passengers;
 /// It opens the entrance, closes it once the ride is full or nobody is left queuing, asks for
 /// a ride and confirms it, turns the bowl one way or the other and tilts it now and then, lets
 /// the time run out (every third ride it stops early instead), collects, lets everybody off
-/// through the exit and goes on to the next ride, for ever.
+/// through the exit (every fifth ride it empties the ride at once instead) and goes on to the
+/// next ride, for ever.
 /// </summary>
 public sealed class CrowdAutopilot : Component
 {
@@ -32,6 +33,9 @@ public sealed class CrowdAutopilot : Component
 
     /// <summary>Elapsed ride time at which a ride chosen for an early stop is stopped (past the unpaid first minute).</summary>
     public float earlyStopAt = 90f;
+
+    /// <summary>Every this many rides the riders are taken off at once with the results panel's empty button instead of through the exit (0: never).</summary>
+    public int emptyEvery = 5;
 
     public int RidesStarted { get; private set; }
     public int RidesCompleted { get; private set; }
@@ -181,7 +185,8 @@ public sealed class CrowdAutopilot : Component
         int aboard = Q.rovalyListNpc.Count;
         if (!Controller_Porte.isExitOpened)
         {
-            TryClick(aboard > 0 ? C.OpenExit : C.NextRide, now);
+            bool empty = aboard > 0 && emptyEvery > 0 && RidesCompleted % emptyEvery == 0;
+            TryClick(aboard == 0 ? C.NextRide : empty ? C.EmptyRide : C.OpenExit, now);
             return;
         }
         if (aboard == 0) TryClick(C.CloseExit, now);

@@ -29,8 +29,12 @@ public sealed class InOutRovalyController : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag(NpcController.PlayerTag) || MainController.buyTicketFromEnterRovalyQueue
-            || BuyTicketController.ticketPosOccuped || !RideQueueHasRoom) return;
+        // Every passenger stepping in frees a place in the ride queue, so a buyer is called whenever
+        // the booth is free. (Whether the queue had room when a passenger last reached its entry
+        // says nothing here: with the entrance opened while the buyer who filled the queue was
+        // still walking to it, that passenger saw the room the boarding had just made, and no
+        // buyer was called again until the exit opened.)
+        if (!other.GameObject.CompareTag(NpcController.PlayerTag) || BuyTicketController.ticketPosOccuped || !RideQueueHasRoom) return;
         if (GameObject.CompareTag(NpcController.InOutRovalyPosTag))
         {
             isActive = false;
@@ -64,7 +68,9 @@ public sealed class InOutRovalyController : Component
         RichiamaNuovoAcquistoTicket?.Invoke(first);
     }
 
-    [ClassWideReset]
+    // A call left under way when the last scene was left would block every call to the booth in
+    // the next (and this volume starts switched off, so it cannot clear the flag when it wakes).
+    [ClassWideReset, SceneStartReset]
     public static void Reset()
     {
         RichiamaNuovoAcquistoTicket = null;

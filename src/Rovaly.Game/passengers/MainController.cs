@@ -10,6 +10,6 @@ public sealed class MainController : Component
     public static void AggiornaPosizioni() =>
         buyTicketFromEnterRovalyQueue = Queue_Controller.rovalyQueueListNpc.Count < Queue_Controller.rovalyQueueListPos.Count;
 
-    [ClassWideReset]
+    [ClassWideReset, SceneStartReset]
     public static void Reset() => buyTicketFromEnterRovalyQueue = false;
 }

@@ -20,6 +20,17 @@ public sealed partial class NpcController
     /// <summary>Inside the booth window's volume: the ticket is served from here, not on the way.</summary>
     private bool _atBooth;
 
+    /// <summary>
+    /// A purchase is under way. The next buyer is called from several places (the previous buyer,
+    /// the inside point, the doors, the window itself); calls that meet a purchase already under
+    /// way belong to it. Two purchases at once took the buyer off the ticket queue twice and
+    /// walked it back to the window after it had left for the ride queue.
+    /// </summary>
+    private bool _buying;
+
+    /// <summary>Bought and not yet used: leaving the window joins the ride queue once per ticket.</summary>
+    private bool _ticket;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.GameObject.Tag;
@@ -129,7 +140,7 @@ public sealed partial class NpcController
     /// <summary>Buys a ticket, if there is room in the ride queue.</summary>
     public void AcquistaBiglietto(GameObject target)
     {
-        if (target != GameObject || Q.rovalyQueueListNpc.Count > Q.rovalyQueueListPos.Count) return;
+        if (target != GameObject || _buying || Q.rovalyQueueListNpc.Count > Q.rovalyQueueListPos.Count) return;
         StartRoutine(CompraIlTicket());
     }
 
@@ -147,9 +158,11 @@ public sealed partial class NpcController
         _atBooth = false;
         if (enterIsActive) return;
         enterIsActive = true;
-        // A buyer refused for want of room walks back to the front of the ticket queue; it has
-        // no ticket, and joining the ride queue too would put it in two lines at once.
-        if (IndexIn(Q.ticketQueueListNpc, GameObject) >= 0) return;
+        // Without a ticket nobody joins: a buyer refused for want of room walks back to the front
+        // of the ticket queue (joining too would put it in two lines at once), and one stepping
+        // back into the window after leaving it has used its ticket already.
+        if (!_ticket) return;
+        _ticket = false;
         aggiungiAllaRovalyQueueList?.Invoke(GameObject);
         StartRoutine(DelayNuovoAcquisto());
     }

@@ -25,14 +25,23 @@ public sealed partial class NpcController
     private IEnumerator<object?> CompraIlTicket()
     {
         if (!HasRoom(Q.rovalyQueueListNpc, Q.rovalyQueueListPos) || IndexIn(Q.ticketQueueListNpc, GameObject) != 0) yield break;
-        yield return _boothWait.For(LeaveQueueDelay);
-        rimuoviDallaTicketList?.Invoke(GameObject);
-        WalkTo(Q.buyTicketQueuePos);
-        // A buyer called from far back in the line is served once at the window: sent on to
-        // the ride queue from the way there, it would never pass the window and join no queue.
-        while (!_atBooth) yield return null;
-        yield return _boothWait.For(BoothTime);
-        StartRoutine(VaiInFilaRovaly());
+        _buying = true;
+        try
+        {
+            yield return _boothWait.For(LeaveQueueDelay);
+            rimuoviDallaTicketList?.Invoke(GameObject);
+            _ticket = true;
+            WalkTo(Q.buyTicketQueuePos);
+            // A buyer called from far back in the line is served once at the window: sent on to
+            // the ride queue from the way there, it would never pass the window and join no queue.
+            while (!_atBooth) yield return null;
+            yield return _boothWait.For(BoothTime);
+            StartRoutine(VaiInFilaRovaly());
+        }
+        finally
+        {
+            _buying = false;
+        }
     }
 
     private IEnumerator<object?> VaiInFilaRovaly()

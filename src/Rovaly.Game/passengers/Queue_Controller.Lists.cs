@@ -28,6 +28,13 @@ public sealed partial class Queue_Controller
         try
         {
             if (npc == null) throw new ArgumentNullException(nameof(npc));
+            // A passenger's index is its slot or seat: listed twice, it would hold two places, and
+            // one removal would leave it standing at the front of its queue for good.
+            if (list.Contains(npc))
+            {
+                LogWarning(string.Format(warning, "già nella lista", npc.Name));
+                return false;
+            }
             list.Add(npc);
             return true;
         }

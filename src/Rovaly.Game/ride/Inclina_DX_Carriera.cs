@@ -20,7 +20,8 @@ public sealed class Inclina_DX_Carriera : Component
     /// <summary>The operator holds this side's piston control.</summary>
     public bool alzaDx;
 
-    [ClassWideReset]
+    // A lift under way when the last scene was left must not hold this scene's rod up.
+    [ClassWideReset, SceneStartReset]
     private static void ResetClassWide() => azioneAlzaDx = false;
 
     protected override void OnEnable() => speed = PistonSpeeds.CareerLift(World.Name, PistonSide.Right, speed);

@@ -20,7 +20,8 @@ public sealed class Inclina_SX : Component
     /// <summary>The operator holds this side's piston control.</summary>
     public bool alzaSx;
 
-    [ClassWideReset]
+    // A lift under way when the last scene was left must not hold this scene's rod up.
+    [ClassWideReset, SceneStartReset]
     private static void ResetClassWide() => azioneAlzaSx = false;
 
     protected override void OnEnable() => speed = PistonSpeeds.QuickLift(Host.Settings.GetInt(State.PrefKeys.SensibilitaPistoni), speed);

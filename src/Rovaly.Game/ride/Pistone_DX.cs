@@ -11,7 +11,9 @@ public sealed class Pistone_DX : Component
     /// <summary>The piston may rise: false while it touches the limit.</summary>
     public static bool alzaPistoneDx = true;
 
-    [ClassWideReset]
+    // The contact that would clear the flag ends with the scene that is left: a piston held at its
+    // limit then would stay stuck in the next scene, so each scene starts with the piston free.
+    [ClassWideReset, SceneStartReset]
     private static void ResetClassWide() => alzaPistoneDx = true;
 
     protected override void OnTriggerEnter(Engine.Physics.Collider other) { if (PistonMotion.Touches(other, LimitName)) alzaPistoneDx = false; }

@@ -129,12 +129,13 @@ public sealed class OfflineFuelTests
         Assert.Equal(after, f.Store.fuel_Amount_Temp);
     }
 
-    public enum WayOut { Menu, Quit, Minimise }
+    public enum WayOut { Menu, Quit, Minimise, CloseWindow }
 
     [Theory]
     [InlineData(WayOut.Menu)]
     [InlineData(WayOut.Quit)]
     [InlineData(WayOut.Minimise)]
+    [InlineData(WayOut.CloseWindow)]
     public void Every_way_out_records_the_network_time_plus_the_time_played_since_it_came(WayOut way)
     {
         using var f = Returning(Away(0));
@@ -144,6 +145,7 @@ public sealed class OfflineFuelTests
             case WayOut.Menu: f.H.Click("EsciCarrieraBtn").Click("TornaMenuCarrieraBtn"); break;
             case WayOut.Quit: f.H.Click("EsciCarrieraBtn").Click("EsciGiocoCarrieraBtn"); break;
             case WayOut.Minimise: f.H.Host.ReportPause(true); break;
+            case WayOut.CloseWindow: f.H.Host.ReportQuit(); break;
         }
         Assert.True(OrarioOffline.TryParse(f.H.Host.Settings.GetString(PrefKeys.LogOutDateTime), out var logout));
         // The answer arrived a frame after the scene started and half a second was waited before the 100 s.

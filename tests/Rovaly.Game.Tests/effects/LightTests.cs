@@ -169,6 +169,24 @@ public sealed class LightTests
     }
 
     [Fact]
+    public void The_pad_s_x_and_y_fire_the_quick_game_s_smoke_and_strobe()
+    {
+        using var host = QuickGame();
+        var pad = host.Host.Input.Pad;
+        pad.Connected = true;
+        foreach (var button in new[] { Rovaly.Engine.Input.PadButton.X, Rovaly.Engine.Input.PadButton.Y })
+        {
+            pad.SetButton(button, true);
+            host.Step();
+            pad.SetButton(button, false);
+            host.Step();
+        }
+        Assert.True(host.Get<MacchinaFumo>().partSys!.IsEmitting);
+        Assert.True(host.Get<v2_StroboController>().strobo && host.Get<StroboController>().strobo);
+        Assert.True(host.Get<SuondFX_Controller>().smokeIsActive);
+    }
+
+    [Fact]
     public void The_quick_game_s_warning_can_go_on_with_reduced_flashing()
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog());

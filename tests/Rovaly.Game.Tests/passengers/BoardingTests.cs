@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rovaly.Engine.Core;
 using Rovaly.Game.Passengers;
+using Rovaly.Game.Tests.Ride;
 using B = Rovaly.Game.Scenes.Fairground.ConsoleCrowdButtons;
 
 namespace Rovaly.Game.Tests.Passengers;
@@ -134,5 +135,45 @@ public sealed class BoardingTests
         Queue_Controller.AcquistaTicket();
         Assert.True(f.RunUntil(() => CrowdFixture.RideQueue.Contains(buyer!), 20f), "the held buyer never bought");
         Assert.DoesNotContain(buyer, CrowdFixture.Tickets);
+    }
+
+    [Fact]
+    public void Calls_for_the_next_buyer_that_meet_it_at_the_window_sell_one_ticket_and_it_joins_the_ride_queue_once()
+    {
+        using var f = new CrowdFixture();
+        var window = f.Host.Get<BuyTicketController>();
+        Assert.True(f.RunUntil(() => window.isActive && CrowdFixture.Tickets.Count > 0 && BuyTicketController.holder == CrowdFixture.Tickets[0], 120f),
+            "nobody reached the window");
+        var buyer = CrowdFixture.Tickets[0];
+        int joins = 0, leaves = 0;
+        NpcController.aggiungiAllaRovalyQueueList += p => { if (p == buyer) joins++; };
+        NpcController.rimuoviDallaTicketList += p => { if (p == buyer) leaves++; };
+
+        // The callers of the next buyer (the previous buyer, the inside point, the doors) answer
+        // while the buyer is still first in line at the window.
+        Queue_Controller.AcquistaTicket();
+        f.Host.Step();
+        Queue_Controller.AcquistaTicket();
+        f.Run(20f);
+
+        Assert.Equal(1, leaves);
+        Assert.Equal(1, joins);
+        Assert.Single(CrowdFixture.RideQueue, p => p == buyer);
+    }
+
+    [Fact]
+    public void With_the_entrance_opened_while_the_last_buyer_walks_to_a_full_ride_queue_buyers_are_called_until_the_ride_is_full()
+    {
+        // Motor and pistons at their top level: six seats, one more than the ride queue's five places.
+        using var f = new CrowdFixture(save: new CycleFixture.Save().Slot(1, motor: 2, pistons: 2));
+        int places = Queue_Controller.rovalyQueueListPos.Count;
+        Assert.True(CrowdLinks.BoardingLimit > places);
+        GameObject? last = null;
+        NpcController.aggiungiAllaRovalyQueueList += p => { if (CrowdFixture.RideQueue.Count == places) last = p; };
+        Assert.True(f.RunUntil(() => last != null, 300f), "the ride queue never filled");
+        f.Click(B.OpenEntrance);
+
+        Assert.True(f.RunUntil(() => CrowdFixture.Aboard.Count == CrowdLinks.BoardingLimit, 120f),
+            $"{CrowdFixture.Aboard.Count} aboard of {CrowdLinks.BoardingLimit}, {CrowdFixture.RideQueue.Count} in the ride queue, {CrowdFixture.Tickets.Count} waiting to buy");
     }
 }

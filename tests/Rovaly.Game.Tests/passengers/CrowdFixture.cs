@@ -8,17 +8,19 @@ using Rovaly.Game.Tests.State;
 namespace Rovaly.Game.Tests.Passengers;
 
 /// <summary>A career scene run headless, with the console's crowd controls at hand.</summary>
-public sealed class CrowdFixture : IDisposable
+internal sealed class CrowdFixture : IDisposable
 {
     /// <param name="fuel">When set, the scene starts from a save with this much fuel (and every slot at level 1), as a career reached through the menu does.</param>
-    public CrowdFixture(int slot = 1, int seed = 7, int? fuel = null)
+    /// <param name="save">When set, the scene starts from this save instead.</param>
+    public CrowdFixture(int slot = 1, int seed = 7, int? fuel = null, CycleFixture.Save? save = null)
     {
         Host = new HeadlessHost(GameScenes.CreateCatalog(), seed);
         Host.Host.RethrowComponentErrors = true;
-        if (fuel is int units)
+        if (fuel is int units) save ??= new CycleFixture.Save { Fuel = units };
+        if (save != null)
         {
             Directory.CreateDirectory(Host.Host.Folders.DataFolder);
-            Host.WriteSave(new CycleFixture.Save { Fuel = units }.ToJson());
+            Host.WriteSave(save.ToJson());
         }
         Host.LoadScene(GameScenes.Career[slot - 1]);
         Doors = Host.Get<Controller_Porte>();

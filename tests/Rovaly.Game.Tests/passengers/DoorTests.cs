@@ -20,6 +20,16 @@ public sealed class DoorTests
     private static void FillRideQueue(CrowdFixture f, int count) =>
         Assert.True(f.RunUntil(() => CrowdFixture.RideQueue.Count >= count, 240f), "the ride queue never filled");
 
+    /// <summary>Boards a full ride and shuts the entrance behind it.</summary>
+    private static void BoardAFullRide(CrowdFixture f)
+    {
+        FillRideQueue(f, 4);
+        f.Click(B.OpenEntrance);
+        Assert.True(f.RunUntil(() => CrowdFixture.Aboard.Count == CrowdLinks.BoardingLimit, 60f));
+        f.Click(B.CloseEntrance);
+        f.Run(6f);
+    }
+
     [Fact]
     public void Opening_the_entrance_twice_warns_and_freezes_the_bowl_again()
     {
@@ -94,17 +104,37 @@ public sealed class DoorTests
         Assert.False(Controller_Porte.isExitOpened);
         Assert.False(f.Doors.svuotaRovalyBtn!.Interactable);
         Assert.False(f.Host.Get<Inclina_SX_Carriera>().alzaSx);
+
+        // The next boarding may be emptied again.
+        f.Click(B.OpenEntrance);
+        f.Run(2.5f);
+        Assert.True(f.Host.IsInteractable(B.Empty));
+    }
+
+    [Fact]
+    public void Once_everybody_is_off_and_the_exit_shut_the_console_can_empty_the_next_ride()
+    {
+        using var f = new CrowdFixture();
+        BoardAFullRide(f);
+        f.Click(B.OpenExit);
+        Assert.False(f.Host.IsInteractable(B.Empty));
+        Assert.True(f.RunUntil(() => CrowdFixture.Aboard.Count == 0, 90f));
+        f.Click(B.CloseExit);
+        f.Run(2.5f);
+        Assert.True(f.Host.IsInteractable(B.Empty));
+
+        FillRideQueue(f, 1);
+        f.Click(B.OpenEntrance);
+        Assert.True(f.RunUntil(() => CrowdFixture.Aboard.Count > 0, 60f));
+        f.Click(B.Empty);
+        Assert.Empty(CrowdFixture.Aboard);
     }
 
     [Fact]
     public void The_exit_cannot_close_while_anyone_is_aboard_even_walking_off()
     {
         using var f = new CrowdFixture();
-        FillRideQueue(f, 4);
-        f.Click(B.OpenEntrance);
-        Assert.True(f.RunUntil(() => CrowdFixture.Aboard.Count == CrowdLinks.BoardingLimit, 60f));
-        f.Click(B.CloseEntrance);
-        f.Run(6f);
+        BoardAFullRide(f);
         f.Click(B.OpenExit);
         f.Run(3f);
         Assert.True(Controller_Porte.isExitDoorOpened);

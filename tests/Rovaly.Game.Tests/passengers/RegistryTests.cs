@@ -68,4 +68,30 @@ public sealed class RegistryTests
         Assert.Equal(warningsBefore, f.Host.Host.Log.Count("Problema"));
         Assert.Equal(45, CrowdFixture.Spawn.Count);
     }
+
+    [Theory]
+    [InlineData("spawn")]
+    [InlineData("ticket")]
+    [InlineData("queue")]
+    [InlineData("ride")]
+    public void A_passenger_added_twice_to_a_list_is_in_it_once_and_leaves_it_with_one_removal(string which)
+    {
+        using var f = new CrowdFixture();
+        var registry = Registry(f);
+        var (list, add, remove) = which switch
+        {
+            "spawn" => (CrowdFixture.Spawn, (Action<GameObject>)registry.AggiungiNpcAllaSpawnList, (Action<GameObject>)registry.RimuoviNpcDallaSpawnList),
+            "ticket" => (CrowdFixture.Tickets, registry.AggiungiNpcAllaTicketList, registry.RimuoviNpcDallaTicketList),
+            "queue" => (CrowdFixture.RideQueue, registry.AggiungiNpcAllaRovalyQueueList, registry.RimuoviNpcDallaRovalyQueueList),
+            _ => (CrowdFixture.Aboard, registry.AggiungiNpcAllaRovalyList, registry.RimuoviNpcDallaRovalyList),
+        };
+        var p = CrowdFixture.Spawn[^1];
+        int before = list.Count;
+        add(p);
+        add(p);
+        Assert.Single(list, x => x == p);
+        remove(p);
+        Assert.DoesNotContain(p, list);
+        Assert.Equal(which == "spawn" ? before - 1 : before, list.Count);
+    }
 }

@@ -79,6 +79,24 @@ public sealed class PistonTests
         Assert.False(Pistone_SX.alzaPistoneSx);
     }
 
+    [Theory]
+    [InlineData(Engine.Input.Key.Left, "pistoneSx", "Carriera_Rovaly_Due")]
+    [InlineData(Engine.Input.Key.Right, "pistoneDx", "Carriera_Rovaly_Due")]
+    [InlineData(Engine.Input.Key.Left, "pistoneSx", GameScenes.PartitaVeloce)]
+    public void A_piston_left_at_its_limit_when_the_scene_changes_lifts_in_the_next_scene(Engine.Input.Key key, string piston, string next)
+    {
+        using var host = Scene("Carriera_Rovaly_Uno");
+        host.Host.Input.SetKey(key, true);
+        host.Advance(2.5f); // held at the limit
+        Assert.False(key == Engine.Input.Key.Left ? Pistone_SX.alzaPistoneSx : Pistone_DX.alzaPistoneDx);
+
+        // The control stays held across the change, as a key kept down while the scene loads.
+        host.LoadScene(next);
+        float start = Height(host, piston);
+        host.Advance(0.5f);
+        Assert.True(Height(host, piston) - start > 0.5f, $"the {piston} of {next} did not lift");
+    }
+
     [Fact]
     public void A_rod_that_starts_on_the_trailer_does_not_sink_through_it()
     {

@@ -48,7 +48,6 @@ public static class CustomisationSetup
         equipment.tempVarClass = store;
         equipment.speakerModel = SpeakerModels.Build(w, ride);
         equipment.luciScaleGroup = ride.StairLights;
-        DeviceStandIns.AddMissing(w, ride);
         equipment.macchinaDelFumo = w.FindIncludingInactive(MacchinaFumo);
         equipment.testeMobili = w.FindIncludingInactive(TesteMobili);
         equipment.flameTower = w.FindIncludingInactive(FlameTower);

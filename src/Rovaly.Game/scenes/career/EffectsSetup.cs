@@ -4,6 +4,7 @@ using Rovaly.Engine.Input;
 using Rovaly.Engine.Rendering;
 using Rovaly.Engine.UI;
 using Rovaly.Game.Effects;
+using Rovaly.Game.Ride;
 using Rovaly.Game.Ride.CycleUi;
 using Rovaly.Game.Scenes.Console;
 using Rovaly.Game.Scenes.Show;
@@ -109,6 +110,12 @@ public static class EffectsSetup
         string[] order = { SmokeButton, FlameButton, CannonButton, SparkButton, ConfettiButton, StrobeButton, HeadsButton, SpotsButton, MainSpotButton };
         for (int i = 0; i < order.Length; i++) shortcuts.Bind(Key.Digit1 + i, bar[order[i]]);
         shortcuts.horn = horn;
+        // The gamepad's X and Y fire the first two devices.
+        if (ctx.Get<ConsoleUi>()?.Root.GetComponent<GamepadConsole>() is { } pad)
+        {
+            pad.AddEffect(bar[SmokeButton]);
+            pad.AddEffect(bar[FlameButton]);
+        }
 
         ctx.Share(amount);
         ctx.Share(audio);

@@ -4,6 +4,7 @@ using Rovaly.Engine.Input;
 using Rovaly.Engine.Rendering;
 using Rovaly.Engine.UI;
 using Rovaly.Game.Effects;
+using Rovaly.Game.Ride;
 using Rovaly.Game.Scenes.Console;
 using Rovaly.Game.Scenes.Ride;
 using Rovaly.Game.Scenes.Show;
@@ -98,5 +99,10 @@ public static class QuickShowSetup
         var shortcuts = show.AddComponent<TastiEffetti>();
         shortcuts.Bind(Key.Digit1, bar[SmokeButton]).Bind(Key.Digit6, bar[StrobeButton]).Bind(Key.Digit7, bar[HeadsButton]).Bind(Key.Digit9, bar[BeaconButton]);
         shortcuts.horn = horn;
+        if (console.Root.GetComponent<GamepadConsole>() is { } pad)
+        {
+            pad.AddEffect(bar[SmokeButton]);
+            pad.AddEffect(bar[StrobeButton]);
+        }
     }
 }
