@@ -79,7 +79,8 @@ public sealed class SceneScan
                         else
                         {
                             Dynamic.Add(r);
-                            if (glows) Glows.Add((r, null));
+                            // A bulb chases with its ring whether or not the ring is drawn merged.
+                            if (glows) Glows.Add((r, RigidGroups.FindRoot(r)));
                         }
                         break;
                     case BlobShadow shadow: Shadows.Add(shadow); break;
