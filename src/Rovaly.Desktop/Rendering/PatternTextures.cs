@@ -29,7 +29,8 @@ public sealed class PatternTextures : IDisposable
         t = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref t);
-        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        // One mip level per pixel (no blend between levels): half the texel reads of trilinear, which software rendering feels.
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, TextureWrap.Repeat);
         _textures[pattern] = t;
         return t;

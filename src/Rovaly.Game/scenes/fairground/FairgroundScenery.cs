@@ -79,7 +79,7 @@ public static class FairgroundScenery
             SceneryPieces.Stall(k, P(west[i].X, west[i].Z), 90f, stripes[(i + 3) % stripes.Length], k.Wood, food: i % 2 == 1);
     }
 
-    /// <summary>String lights over the stall rows and lamp posts round the square; the nearest few lamps really light the floor.</summary>
+    /// <summary>String lights over the stall rows and lamp posts round the square.</summary>
     private static void Lights(SceneryKit k, int size)
     {
         SceneryPieces.StringLights(k, P(-18f, 18.5f), P(-1f, 18.5f), 14);
@@ -87,9 +87,11 @@ public static class FairgroundScenery
         if (size >= 3) SceneryPieces.StringLights(k, P(-17.5f, -14f), P(-17.5f, 14f), 20, sag: 0.9f);
         if (size >= 4) SceneryPieces.StringLights(k, P(-17.5f, 14f), P(-18f, 18.5f), 4, sag: 0.2f, posts: false);
         if (size >= 5) SceneryPieces.StringLights(k, P(-24f, 24f), P(24f, 30f), 30, height: 6f, sag: 1.2f);
-        SceneryPieces.LampPost(k, P(-15f, -16f), lit: true);
-        SceneryPieces.LampPost(k, P(-16f, 16f), lit: true);
-        SceneryPieces.LampPost(k, P(16f, 17f), lit: true);
+        // Under software rendering every light is paid for on every lit pixel, so the fair's lamps
+        // glow (their globes and halos) without lighting the floor: the ambient and the show light it.
+        SceneryPieces.LampPost(k, P(-15f, -16f), lit: false);
+        SceneryPieces.LampPost(k, P(-16f, 16f), lit: false);
+        SceneryPieces.LampPost(k, P(16f, 17f), lit: false);
         if (size >= 2) SceneryPieces.LampPost(k, P(0f, 18f), lit: false);
         if (size >= 4) SceneryPieces.LampPost(k, P(-16f, 0f), lit: false);
     }
