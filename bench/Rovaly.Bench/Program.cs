@@ -14,6 +14,11 @@ public static class Program
         switch (what)
         {
             case "frameloop": FrameLoopBenchmark.Run(Console.Out); break;
+            case "write-save":
+                // A data folder for desktop runs (the memory measurement): a career save with fuel.
+                using (var host = new Rovaly.Engine.Hosting.HeadlessHost(new Rovaly.Engine.Hosting.SceneCatalog(), dataFolder: args[1]))
+                    Rovaly.Game.Passengers.CrowdSoak.WriteStartingSave(host, 5);
+                break;
             case "saveload": SaveLoadBenchmark.Run(Console.Out); break;
             case "crowd": CrowdBenchmark.Run(Console.Out); break;
             case "soak":
@@ -24,6 +29,13 @@ public static class Program
                     return 2;
                 }
                 return SoakBenchmark.Run(Console.Out, hours) ? 0 : 1;
+            case "steady":
+            {
+                var rest = args.Skip(1).Where(a => a != "--idle").ToArray();
+                return SteadyStateBenchmark.Run(Console.Out, rest.Length > 0 ? int.Parse(rest[0]) : 36_000,
+                    rest.Length > 1 ? rest[1].Split(',').Select(int.Parse).ToArray() : new[] { 1, 2, 3, 4, 5, 6 },
+                    autopilot: !args.Contains("--idle"));
+            }
             case "all":
                 FrameLoopBenchmark.Run(Console.Out);
                 Console.WriteLine();

@@ -35,6 +35,7 @@ public sealed class DesktopApp : IDisposable
     private readonly string _screenshotDir;
     private int _appliedFps = -1;
     private LoopbackService? _loopback;
+    private KeepAliveWebBackend? _offlineWeb;
     private bool _screenshotKey;
 
     private DesktopApp(DesktopOptions options, DesktopShell shell, GameHost host, ScriptRunner? script)
@@ -76,6 +77,8 @@ public sealed class DesktopApp : IDisposable
 
         GameHost? host = null;
         var shell = new DesktopShell(m => host?.Log.Message(m));
+        // Offline, the game's requests go over one kept-alive connection to the built-in service.
+        var offlineWeb = options.Offline ? new KeepAliveWebBackend() : null;
         host = new GameHost(new HostOptions
         {
             Scenes = catalog ?? GameScenes.CreateCatalog(),
@@ -85,6 +88,7 @@ public sealed class DesktopApp : IDisposable
             EchoLog = true,
             EchoMessages = options.Verbose,
             Clock = options.FrameTime != null ? new Rovaly.Engine.Timing.ManualClock() : null,
+            WebBackend = offlineWeb,
         });
         LoopbackService? loopback = null;
         if (options.Offline)
@@ -97,7 +101,7 @@ public sealed class DesktopApp : IDisposable
         }
         RegisterServices(host, options);
         var runner = script == null ? null : new ScriptRunner(script, new HostUiScriptTarget(host), m => Console.Error.WriteLine(m));
-        var app = new DesktopApp(options, shell, host, runner) { _loopback = loopback };
+        var app = new DesktopApp(options, shell, host, runner) { _loopback = loopback, _offlineWeb = offlineWeb };
         if (options.Autopilot) Rovaly.Game.Passengers.CrowdAutopilot.FollowScenes(host);
         host.LoadSceneNow(options.Scene);
         return app;
@@ -202,6 +206,7 @@ public sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         Ui.UiRenderer.Unload();
+        _offlineWeb?.Dispose();
         _loopback?.Dispose();
         _music.Dispose();
         (_host.Services.Get<INotificationService>() as IDisposable)?.Dispose();

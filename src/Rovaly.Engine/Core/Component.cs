@@ -137,6 +137,7 @@ public abstract class Component
     {
         if (EnabledCalled) return;
         EnabledCalled = true;
+        if (TypeInfo.IsUi) World.UiChanged();
         Run(Occasion.Enable);
         if (IsDestroyed || !EnabledCalled) return;
         World.RegisterEnabled(this);
@@ -146,6 +147,7 @@ public abstract class Component
     {
         if (!EnabledCalled) return;
         EnabledCalled = false;
+        if (TypeInfo.IsUi) World.UiChanged();
         World.UnregisterEnabled(this);
         Run(Occasion.Disable);
     }

@@ -23,6 +23,8 @@ public sealed class ComponentTypeInfo
     public bool HasTriggers { get; private init; }
     /// <summary>The type overrides a pause or focus notification.</summary>
     public bool HasAppEvents { get; private init; }
+    /// <summary>The type is part of the UI (a rectangle or a widget): adding, switching or removing one changes the layout.</summary>
+    public bool IsUi { get; private init; }
 
     /// <summary>The occasions of component type <paramref name="t"/> (found once, then cached).</summary>
     public static ComponentTypeInfo Of(Type t) => Cache.GetOrAdd(t, Build);
@@ -34,6 +36,7 @@ public sealed class ComponentTypeInfo
         HasLateUpdate = Overrides(t, "LateUpdate"),
         HasTriggers = Overrides(t, "OnTriggerEnter") || Overrides(t, "OnTriggerStay") || Overrides(t, "OnTriggerExit"),
         HasAppEvents = Overrides(t, "OnApplicationPause") || Overrides(t, "OnApplicationFocus"),
+        IsUi = typeof(UI.UiRect).IsAssignableFrom(t) || typeof(UI.UiElement).IsAssignableFrom(t),
     };
 
     private static bool Overrides(Type t, string name)

@@ -13,10 +13,12 @@ public static class EulerAngles
     /// <summary>The rotation for angles (x, y, z) in degrees.</summary>
     public static Quaternion ToQuaternion(Vector3 degrees)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg);
-        return Quaternion.Normalize(qy * qx * qz);
+        // Most poses turn about one or two axes: a zero angle is the identity, and multiplying by
+        // the identity is exact, so skipping its sine and cosine changes no bit of the result.
+        var q = degrees.Z != 0f ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg) : Quaternion.Identity;
+        if (degrees.X != 0f) q = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg) * q;
+        if (degrees.Y != 0f) q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg) * q;
+        return Quaternion.Normalize(q);
     }
 
     /// <summary>The angles in degrees, each in [0, 360), of a rotation.</summary>

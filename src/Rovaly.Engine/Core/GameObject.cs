@@ -12,18 +12,34 @@ public sealed class GameObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
 
-    internal GameObject(World world, string name)
+    private string _name;
+
+    internal GameObject(World world, string name, long sequence)
     {
         World = world;
-        Name = name;
+        _name = name;
+        Sequence = sequence;
         Transform = new Transform(this);
     }
+
+    /// <summary>Order of creation in the scene, so the name index keeps creation order.</summary>
+    internal long Sequence { get; }
 
     /// <summary>The scene the object belongs to.</summary>
     public World World { get; }
 
     /// <summary>The object's name, used by find-by-name and shown in logs.</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            var old = _name;
+            _name = value;
+            if (!IsDestroyed) World.Rename(this, old);
+        }
+    }
 
     /// <summary>The object's pose.</summary>
     public Transform Transform { get; }
@@ -66,6 +82,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
+        if (World.IsInUi(this)) World.UiChanged();
         bool parentActive = Transform.Parent == null || Transform.Parent.GameObject._activeInHierarchy;
         ApplyHierarchyActive(parentActive && active);
     }

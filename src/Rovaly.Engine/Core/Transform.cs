@@ -39,9 +39,31 @@ public sealed class Transform
     /// <summary>The child at an index.</summary>
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
+    // Writing the pose an object already has changes nothing: the subtree is not marked moved,
+    // so figures and parts posed every frame cost their children and the renderer nothing.
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { if (value == _localPosition) return; _localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == _localRotation) return;
+            _localRotation = q;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { if (value == _localScale) return; _localScale = value; MarkDirty(); }
+    }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
@@ -135,6 +157,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot be parented under its own child");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
         bool wasActive = GameObject.ActiveInHierarchy;
+        if (World.IsInUi(GameObject) || (parent != null && World.IsInUi(parent.GameObject))) GameObject.World.UiChanged();
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);

@@ -11,6 +11,10 @@ public sealed partial class World
 {
     private readonly List<GameObject> _objects = new();
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
+    // Objects by name, each list in creation order: finding a control by name is a look-up, not a
+    // walk through every object of the scene.
+    private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
+    private long _created;
     private readonly List<Component> _pendingAwake = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _destroyQueue = new();
@@ -19,6 +23,22 @@ public sealed partial class World
     private readonly SlotList<Component> _fixedUpdates = new(c => c.FixedSlot, (c, s) => c.FixedSlot = s);
     private readonly SlotList<Component> _lateUpdates = new(c => c.LateSlot, (c, s) => c.LateSlot = s);
     private int _buildDepth;
+
+    /// <summary>Rises whenever something that shapes the UI's layout changes (rectangles, widgets, what is shown, the tree).</summary>
+    internal long UiVersion { get; private set; }
+
+    internal void UiChanged() => UiVersion++;
+
+    /// <summary>True when the object or one of its parents has a UI rectangle: its changes can move the layout.</summary>
+    internal static bool IsInUi(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            var list = t.GameObject.Components;
+            for (int i = 0; i < list.Count; i++) if (list[i].TypeInfo.IsUi) return true;
+        }
+        return false;
+    }
 
     internal World(GameHost host, string name)
     {
@@ -59,8 +79,9 @@ public sealed partial class World
     /// <summary>Creates an empty object, at the root or under <paramref name="parent"/> with a zero local pose.</summary>
     public GameObject Create(string name, Transform? parent = null)
     {
-        var go = new GameObject(this, name);
+        var go = new GameObject(this, name, _created++);
         _objects.Add(go);
+        NamedList(name).Add(go);
         if (parent != null) go.Transform.SetParent(parent, worldPositionStays: false);
         return go;
     }
@@ -102,6 +123,7 @@ public sealed partial class World
     {
         if (obj == null || obj.IsDestroyRequested || obj.IsDestroyed) return;
         obj.IsDestroyRequested = true;
+        if (IsInUi(obj)) UiChanged();
         _destroyQueue.Add(obj);
     }
 
@@ -115,15 +137,42 @@ public sealed partial class World
     /// <summary>The first active object with a name, or null.</summary>
     public GameObject? Find(string name)
     {
-        foreach (var go in _objects) if (go.Name == name && go.ActiveInHierarchy && !go.IsDestroyRequested) return go;
+        if (!_byName.TryGetValue(name ?? "", out var list)) return null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var go = list[i];
+            if (go.ActiveInHierarchy && !go.IsDestroyRequested) return go;
+        }
         return null;
     }
 
     /// <summary>The first object with a name, active or not, or null.</summary>
     public GameObject? FindIncludingInactive(string name)
     {
-        foreach (var go in _objects) if (go.Name == name && !go.IsDestroyRequested) return go;
+        if (!_byName.TryGetValue(name ?? "", out var list)) return null;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyRequested) return list[i];
         return null;
+    }
+
+    /// <summary>Every object with a name, destroyed ones waiting for the end of the frame included, in creation order.</summary>
+    internal IReadOnlyList<GameObject> ObjectsNamed(string name) =>
+        _byName.TryGetValue(name ?? "", out var list) ? list : Array.Empty<GameObject>();
+
+    private List<GameObject> NamedList(string name)
+    {
+        name ??= "";
+        if (!_byName.TryGetValue(name, out var list)) _byName[name] = list = new List<GameObject>();
+        return list;
+    }
+
+    internal void Rename(GameObject go, string oldName)
+    {
+        if (_byName.TryGetValue(oldName ?? "", out var old)) old.Remove(go);
+        var list = NamedList(go.Name);
+        int at = list.Count;
+        while (at > 0 && list[at - 1].Sequence > go.Sequence) at--;
+        list.Insert(at, go);
     }
 
     /// <summary>The first active object with a tag, or null.</summary>
@@ -201,8 +250,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c)
     {
-        c.StartQueued = true;
-        _pendingStart.Add(c);
+        if (c.TypeInfo.IsUi) UiChanged();
         if (IsBuilding) { _pendingAwake.Add(c); return; }
         if (!c.GameObject.ActiveInHierarchy) return;
         c.DoAwake();
@@ -211,6 +259,13 @@ public sealed partial class World
 
     internal void RegisterEnabled(Component c)
     {
+        // Only an enabled component can start, so only enabled ones wait for it: a scene full of
+        // hidden panels costs the start pass nothing, frame after frame.
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
         if (c.TypeInfo.HasUpdate) _updates.Add(c);
         if (c.TypeInfo.HasFixedUpdate) _fixedUpdates.Add(c);
         if (c.TypeInfo.HasLateUpdate) _lateUpdates.Add(c);
@@ -224,22 +279,22 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Gives every waiting, enabled component its first update, in creation order. Components
-    /// created by a Start are started in the same pass.
+    /// Gives every waiting, enabled component its first update, in the order they were enabled
+    /// (creation order for a scene or template built in one batch). Components created by a
+    /// Start are started in the same pass; one switched off before its turn leaves the queue and
+    /// joins it again when it is next enabled.
     /// </summary>
     internal void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        int kept = 0;
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
-            if (c.IsDestroyed) continue;
-            if (!c.IsActiveAndEnabled || !c.Awakened) { _pendingStart[kept++] = c; continue; }
             c.StartQueued = false;
+            if (c.Started || !c.IsActiveAndEnabled || !c.Awakened) continue;
             c.DoStart();
         }
-        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
+        _pendingStart.Clear();
     }
 
     internal void RunFixedUpdates()
@@ -329,6 +384,7 @@ public sealed partial class World
         c.IsDestroyed = true;
         if (c.Awakened) c.DoDestroy();
         c.GameObject.RemoveComponent(c);
+        if (c.TypeInfo.IsUi) UiChanged();
     }
 
     private void DestroyObjectNow(GameObject go)
@@ -355,6 +411,7 @@ public sealed partial class World
         go.Transform.SetParent(null, true);
         _objects.Remove(go);
         if (_byTag.TryGetValue(go.Tag, out var list)) list.Remove(go);
+        if (_byName.TryGetValue(go.Name ?? "", out var named)) named.Remove(go);
     }
 }
 

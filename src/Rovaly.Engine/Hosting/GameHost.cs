@@ -121,28 +121,41 @@ public sealed class GameHost : IDisposable
         _lastRealTime = now;
         Time.BeginFrame(now, realDelta);
 
+        var p = Profile;
+        long mark = p != null ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Scenes.ApplyPending();
         var world = Scenes.Active;
         if (world != null)
         {
             Ui.ProcessInput(world, Input);
+            p?.Lap(FramePhase.SceneAndInput, ref mark);
             world.RunStarts();
             RunFixedSteps(world);
+            p?.Lap(FramePhase.Physics, ref mark);
             world.RunUpdates();
+            p?.Lap(FramePhase.Updates, ref mark);
         }
         Web.Pump();
         Routines.Tick();
         Scheduler.Tick();
         Tweens.Advance();
+        p?.Lap(FramePhase.RoutinesAndTweens, ref mark);
         world?.RunLateUpdates();
+        p?.Lap(FramePhase.LateUpdates, ref mark);
         draw?.Invoke();
         FrameDrawn?.Invoke();
+        p?.Lap(FramePhase.Drawing, ref mark);
         Routines.TickEndOfFrame();
         world?.FlushDestroyed();
         Input.EndFrame();
         Time.EndFrame();
         Log.Flush();
+        p?.Lap(FramePhase.EndOfFrame, ref mark);
+        if (p != null) p.Frames++;
     }
+
+    /// <summary>When set, each frame's time is added up by phase (benchmarks); null costs nothing.</summary>
+    public FrameProfile? Profile { get; set; }
 
     /// <summary>Tells the game it was sent to the background (true) or brought back (false).</summary>
     public void ReportPause(bool paused)

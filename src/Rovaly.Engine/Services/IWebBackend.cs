@@ -17,3 +17,15 @@ public interface IWebBackend
     /// </summary>
     Task<WebResponse> GetAsync(Uri url, CancellationToken cancel);
 }
+
+/// <summary>
+/// A backend that carries a request itself and posts the outcome straight into it from its own
+/// thread, with no task in between: the path that lets a request repeated all game long cost
+/// nothing. It answers with <see cref="WebRequest.Post(WebResult, long, string, string?)"/>, then
+/// calls <see cref="WebRequest.ReleaseFromBackend"/>.
+/// </summary>
+internal interface IPostingWebBackend
+{
+    /// <summary>Takes the request on (true), or leaves it to the task path (false).</summary>
+    bool TrySend(Uri url, WebRequest request);
+}

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Rovaly.Engine.Services;
@@ -44,6 +45,13 @@ public sealed class LoopbackService : IDisposable
 
     private const int MaxRequestHeadBytes = 8 * 1024;
     private static readonly TimeSpan RequestReadLimit = TimeSpan.FromSeconds(5);
+    // A kept-alive connection may wait this long for its next request; the game's watch asks every 15 s.
+    private static readonly TimeSpan IdleLimit = TimeSpan.FromSeconds(60);
+    private static readonly byte[] ReachabilityAnswer = Encoding.ASCII.GetBytes(
+        "HTTP/1.1 200 OK\r\nContent-Type: text/plain; charset=utf-8\r\nContent-Length: 2\r\nCache-Control: no-store\r\nConnection: keep-alive\r\n\r\nok");
+    private static readonly byte[] NetworkTimePathBytes = Encoding.ASCII.GetBytes(NetworkTimePath);
+    private static readonly byte[] ReachabilityPathBytes = Encoding.ASCII.GetBytes(ReachabilityPath);
+    private static readonly byte[] VersionDocumentPathBytes = Encoding.ASCII.GetBytes(VersionDocumentPath);
 
     private readonly TcpListener _listener;
     private readonly CancellationTokenSource _stop = new();
@@ -136,53 +144,93 @@ public sealed class LoopbackService : IDisposable
         }
     }
 
+    /// <summary>
+    /// Answers request after request on one connection for as long as the caller keeps it open
+    /// (HTTP/1.1 keeps a connection unless told otherwise), with one buffer for the connection
+    /// and the probe's answer written from bytes made once, so a caller that asks every few
+    /// seconds costs the service nothing. Faults and unknown paths close the connection after
+    /// their answer, as before.
+    /// </summary>
     private async Task Serve(TcpClient client, CancellationToken token)
     {
         try
         {
             var stream = client.GetStream();
-            string? path = await ReadRequestPath(stream, token).ConfigureAwait(false);
-            if (path == null) { await Send(stream, 400, "Bad Request", "text/plain", "bad request", token).ConfigureAwait(false); return; }
-            var route = RouteOf(path);
-            if (route == null)
+            var head = new byte[MaxRequestHeadBytes];
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
+            int carried = 0;
+            while (!token.IsCancellationRequested)
             {
-                var tips = TipsText(path);
-                if (tips != null) await Send(stream, 200, "OK", "application/json", tips, token).ConfigureAwait(false);
-                else await Send(stream, 404, "Not Found", "text/plain", "not found", token).ConfigureAwait(false);
-                return;
+                var (length, next) = await ReadRequestHead(stream, head, carried, limit).ConfigureAwait(false);
+                if (length < 0) return; // the caller closed the connection between requests
+                bool keep = await Answer(client, stream, head.AsMemory(0, length), token).ConfigureAwait(false);
+                if (!keep) return;
+                // Whatever came after this request's head belongs to the next one.
+                carried = next - length - 4;
+                if (carried > 0) Buffer.BlockCopy(head, length + 4, head, 0, carried);
+                if (!limit.TryReset()) return;
             }
-            int r = (int)route.Value;
-            Interlocked.Increment(ref _counts[r]);
-            switch ((LoopbackFault)Volatile.Read(ref _faults[r]))
-            {
-                case LoopbackFault.ServerError:
-                    await Send(stream, 500, "Internal Server Error", "text/plain", "server error", token).ConfigureAwait(false);
-                    return;
-                case LoopbackFault.CloseConnection:
-                    client.Client.LingerState = new LingerOption(true, 0);
-                    return;
-                case LoopbackFault.Delay:
-                    await Task.Delay(FaultDelay, token).ConfigureAwait(false);
-                    break;
-                case LoopbackFault.Oversized:
-                    await SendOversized(stream, token).ConfigureAwait(false);
-                    return;
-                case LoopbackFault.Redirect:
-                    await Send(stream, 302, "Found", "text/plain", "moved", token, $"Location: {RedirectTarget}\r\n").ConfigureAwait(false);
-                    return;
-            }
-            var (type, body) = Body(route.Value);
-            await Send(stream, 200, "OK", type, body, token).ConfigureAwait(false);
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
         {
-            // The caller gave up (a time-out) or the service is stopping: nothing to answer.
+            // The caller gave up (a time-out), went quiet for too long, or the service is stopping: nothing to answer.
         }
         finally
         {
             _open.TryRemove(client, out _);
             client.Dispose();
         }
+    }
+
+    /// <summary>Answers one request; true when the connection stays open for the next one.</summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private async ValueTask<bool> Answer(TcpClient client, NetworkStream stream, ReadOnlyMemory<byte> head, CancellationToken token)
+    {
+        if (!TryReadRequestLine(head.Span, out int pathStart, out int pathLength, out bool keepAlive))
+        {
+            await Send(stream, 400, "Bad Request", "text/plain", "bad request", token).ConfigureAwait(false);
+            return false;
+        }
+        var path = head.Span.Slice(pathStart, pathLength);
+        LoopbackRoute? route = path.SequenceEqual(ReachabilityPathBytes) ? LoopbackRoute.Reachability
+            : path.SequenceEqual(NetworkTimePathBytes) ? LoopbackRoute.NetworkTime
+            : path.SequenceEqual(VersionDocumentPathBytes) ? LoopbackRoute.VersionDocument
+            : null;
+        if (route == null)
+        {
+            var tips = TipsText(Encoding.ASCII.GetString(path));
+            if (tips != null) await Send(stream, 200, "OK", "application/json", tips, token).ConfigureAwait(false);
+            else await Send(stream, 404, "Not Found", "text/plain", "not found", token).ConfigureAwait(false);
+            return false;
+        }
+        int r = (int)route.Value;
+        Interlocked.Increment(ref _counts[r]);
+        switch ((LoopbackFault)Volatile.Read(ref _faults[r]))
+        {
+            case LoopbackFault.ServerError:
+                await Send(stream, 500, "Internal Server Error", "text/plain", "server error", token).ConfigureAwait(false);
+                return false;
+            case LoopbackFault.CloseConnection:
+                client.Client.LingerState = new LingerOption(true, 0);
+                return false;
+            case LoopbackFault.Delay:
+                await Task.Delay(FaultDelay, token).ConfigureAwait(false);
+                break;
+            case LoopbackFault.Oversized:
+                await SendOversized(stream, token).ConfigureAwait(false);
+                return false;
+            case LoopbackFault.Redirect:
+                await Send(stream, 302, "Found", "text/plain", "moved", token, $"Location: {RedirectTarget}\r\n").ConfigureAwait(false);
+                return false;
+        }
+        if (route == LoopbackRoute.Reachability && keepAlive)
+        {
+            await stream.WriteAsync(ReachabilityAnswer, token).ConfigureAwait(false);
+            return true;
+        }
+        var (type, body) = Body(route.Value);
+        await Send(stream, 200, "OK", type, body, token, keepAlive: keepAlive).ConfigureAwait(false);
+        return keepAlive;
     }
 
     private (string Type, string Body) Body(LoopbackRoute route) => route switch
@@ -202,43 +250,71 @@ public sealed class LoopbackService : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
-    private static LoopbackRoute? RouteOf(string path) => path switch
+    /// <summary>
+    /// Reads one request head into <paramref name="head"/> (<paramref name="carried"/> bytes of it
+    /// may already be there); gives its length up to the blank line and how much was read in
+    /// all, or −1 when the caller closed the connection before a new request. The head must
+    /// arrive within the read limit once it has begun; between requests the connection may idle
+    /// for the idle limit.
+    /// </summary>
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<(int Length, int Filled)> ReadRequestHead(NetworkStream stream, byte[] head, int carried, CancellationTokenSource limit)
     {
-        NetworkTimePath => LoopbackRoute.NetworkTime,
-        ReachabilityPath => LoopbackRoute.Reachability,
-        VersionDocumentPath => LoopbackRoute.VersionDocument,
-        _ => null,
-    };
-
-    /// <summary>The path of a GET request, without its query; null when the request is not one.</summary>
-    private static async Task<string?> ReadRequestPath(NetworkStream stream, CancellationToken token)
-    {
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
-        limit.CancelAfter(RequestReadLimit);
-        var head = new byte[MaxRequestHeadBytes];
-        int filled = 0;
-        while (filled < head.Length)
+        int filled = carried;
+        limit.CancelAfter(filled > 0 ? RequestReadLimit : IdleLimit);
+        while (true)
         {
+            int end = head.AsSpan(0, filled).IndexOf("\r\n\r\n"u8);
+            if (end >= 0) return (end, filled);
+            if (filled == head.Length) return (filled - 4, filled); // too long: answered as a bad request
             int read = await stream.ReadAsync(head.AsMemory(filled), limit.Token).ConfigureAwait(false);
-            if (read == 0) return null;
+            if (read == 0) return (-1, filled);
+            if (filled == 0) limit.CancelAfter(RequestReadLimit);
             filled += read;
-            if (head.AsSpan(0, filled).IndexOf("\r\n\r\n"u8) >= 0) break;
         }
-        var text = Encoding.ASCII.GetString(head, 0, filled);
-        int lineEnd = text.IndexOf("\r\n", StringComparison.Ordinal);
-        var parts = (lineEnd >= 0 ? text[..lineEnd] : text).Split(' ');
-        if (parts.Length != 3 || parts[0] != "GET" || !parts[2].StartsWith("HTTP/1.", StringComparison.Ordinal)) return null;
-        var target = parts[1];
-        int query = target.IndexOf('?');
-        return query >= 0 ? target[..query] : target;
     }
 
-    private static async Task Send(NetworkStream stream, int status, string reason, string type, string body, CancellationToken token, string extraHeaders = "")
+    /// <summary>
+    /// The path of a GET request line, without its query, and whether the caller keeps the
+    /// connection (HTTP/1.1 unless it says "Connection: close"); false when it is no GET.
+    /// </summary>
+    private static bool TryReadRequestLine(ReadOnlySpan<byte> head, out int pathStart, out int pathLength, out bool keepAlive)
+    {
+        pathStart = pathLength = 0;
+        keepAlive = false;
+        int lineEnd = head.IndexOf("\r\n"u8);
+        var line = lineEnd >= 0 ? head[..lineEnd] : head;
+        if (!line.StartsWith("GET "u8)) return false;
+        int targetEnd = line[4..].IndexOf((byte)' ');
+        if (targetEnd <= 0) return false;
+        var version = line[(4 + targetEnd + 1)..];
+        if (!version.StartsWith("HTTP/1."u8) || version.IndexOf((byte)' ') >= 0) return false;
+        var target = line.Slice(4, targetEnd);
+        int query = target.IndexOf((byte)'?');
+        pathStart = 4;
+        pathLength = query >= 0 ? query : target.Length;
+        keepAlive = version.SequenceEqual("HTTP/1.1"u8);
+        var rest = lineEnd >= 0 ? head[(lineEnd + 2)..] : default;
+        while (rest.Length > 0)
+        {
+            int end = rest.IndexOf("\r\n"u8);
+            var header = end < 0 ? rest : rest[..end];
+            rest = end < 0 ? default : rest[(end + 2)..];
+            int colon = header.IndexOf((byte)':');
+            if (colon <= 0 || !Ascii.EqualsIgnoreCase(header[..colon], "connection"u8)) continue;
+            var value = header[(colon + 1)..].Trim((byte)' ');
+            if (Ascii.EqualsIgnoreCase(value, "close"u8)) keepAlive = false;
+            else if (Ascii.EqualsIgnoreCase(value, "keep-alive"u8)) keepAlive = true;
+        }
+        return true;
+    }
+
+    private static async Task Send(NetworkStream stream, int status, string reason, string type, string body, CancellationToken token, string extraHeaders = "", bool keepAlive = false)
     {
         var payload = Encoding.UTF8.GetBytes(body);
         var head = Encoding.ASCII.GetBytes(
             $"HTTP/1.1 {status} {reason}\r\nContent-Type: {type}; charset=utf-8\r\nContent-Length: {payload.Length}\r\n" +
-            extraHeaders + "Cache-Control: no-store\r\nConnection: close\r\n\r\n");
+            extraHeaders + "Cache-Control: no-store\r\nConnection: " + (keepAlive ? "keep-alive" : "close") + "\r\n\r\n");
         await stream.WriteAsync(head, token).ConfigureAwait(false);
         await stream.WriteAsync(payload, token).ConfigureAwait(false);
         await stream.FlushAsync(token).ConfigureAwait(false);

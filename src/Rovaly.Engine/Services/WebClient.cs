@@ -33,6 +33,16 @@ public sealed class WebClient : IDisposable
     /// <summary>Requests still waiting for their outcome to be handed over.</summary>
     public int ActiveCount => _active.Count;
 
+    /// <summary>True while a request is out with the backend, its answer not yet arrived (benchmarks wait for it).</summary>
+    public bool AwaitingBackend
+    {
+        get
+        {
+            foreach (var r in _active) if (!r.IsDone && !r.HasPosted) return true;
+            return false;
+        }
+    }
+
     /// <summary>
     /// Starts a GET. Only http and https addresses are sent; any other address ends the request at
     /// once as a connection error. <paramref name="timeoutSeconds"/> counts real time on the host's
@@ -49,17 +59,47 @@ public sealed class WebClient : IDisposable
             _host.Log.Message($"Web request refused: {problem}");
             return request;
         }
+        request.Address = uri;
+        Send(request, uri);
+        return request;
+    }
+
+    /// <summary>
+    /// Sends a request that has ended once more, to the same address with the same time-out, and
+    /// hands back the same object with its outcome cleared. A watch that asks the same address
+    /// every few seconds reuses one request this way, so asking again allocates nothing.
+    /// </summary>
+    public WebRequest Again(WebRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (!request.IsDone) throw new InvalidOperationException("a request is sent again only once it has ended");
+        if (request.Disposed || request.Address == null) throw new InvalidOperationException("a disposed or refused request cannot be sent again");
+        request.Restart(_host.Time.RealtimeSinceStartup, _host.Time.FrameCount);
+        Send(request, request.Address);
+        return request;
+    }
+
+    private void Send(WebRequest request, Uri uri)
+    {
         _active.Add(request);
-        if (timeoutSeconds > 0) request.Cancellation.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds + BackstopExtraSeconds));
+        if (request.TimeoutSeconds > 0) request.Cancellation.CancelAfter(TimeSpan.FromSeconds(request.TimeoutSeconds + BackstopExtraSeconds));
         request.HoldForBackend();
+        // A backend that carries the request itself posts into it from its own thread, with no task.
+        if (Backend is IPostingWebBackend posting)
+        {
+            bool taken;
+            try { taken = posting.TrySend(uri, request); }
+            catch (Exception e) { request.Post(Failure(e, request)); request.ReleaseFromBackend(); return; }
+            if (taken) return;
+        }
         Task<WebResponse> task;
         try { task = Backend.GetAsync(uri, request.Cancellation.Token); }
         catch (Exception e) { task = Task.FromException<WebResponse>(e); }
         // A backend that answered synchronously posts now, so its answer lands on the very next pump.
-        if (task.IsCompleted) Settle(request, task);
-        else task.ContinueWith(static (t, state) => Settle((WebRequest)state!, t), request, CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-        return request;
+        int send = request.Sends;
+        if (task.IsCompleted) Settle(request, send, task);
+        else task.ContinueWith(static (t, state) => { var (r, n) = ((WebRequest, int))state!; Settle(r, n, t); }, (request, send),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>True when <paramref name="url"/> is an absolute http or https address.</summary>
@@ -92,9 +132,13 @@ public sealed class WebClient : IDisposable
         {
             var r = _active[i];
             if (r.IsDone) continue;
-            var outcome = r.Posted;
-            if (outcome != null && frame > r.StartFrame) Finish(r, outcome);
-            else if (outcome == null && now + 1e-6 >= r.Deadline)
+            bool posted = r.HasPosted;
+            if (posted && frame > r.StartFrame)
+            {
+                r.CompletePosted();
+                LogFailure(r);
+            }
+            else if (!posted && now + 1e-6 >= r.Deadline)
             {
                 Finish(r, TimedOut(r));
                 r.Cancellation.Cancel();
@@ -124,37 +168,49 @@ public sealed class WebClient : IDisposable
     private void Finish(WebRequest r, WebOutcome outcome)
     {
         r.Complete(outcome);
+        LogFailure(r);
+    }
+
+    private void LogFailure(WebRequest r)
+    {
         if (r.HasError) _host.Log.Message($"Web request GET {r.Url} failed: {r.Error}");
     }
 
     private static WebOutcome TimedOut(WebRequest r) =>
         new(WebResult.ConnectionError, 0, "", $"Request timed out after {r.TimeoutSeconds:0.###} s");
 
-    private static void Settle(WebRequest r, Task<WebResponse> task)
+    private static void Settle(WebRequest r, int send, Task<WebResponse> task)
     {
-        try { Post(r, task); }
+        try { Post(r, send, task); }
         finally { r.ReleaseFromBackend(); }
     }
 
-    private static void Post(WebRequest r, Task<WebResponse> task)
+    private static void Post(WebRequest r, int send, Task<WebResponse> task)
     {
         if (task.IsCompletedSuccessfully)
         {
-            var answer = task.Result;
-            bool ok = answer.StatusCode is >= 200 and < 400;
-            r.Post(new WebOutcome(ok ? WebResult.Success : WebResult.ProtocolError, answer.StatusCode, answer.Text ?? "",
-                ok ? null : $"HTTP {answer.StatusCode} {answer.Reason}".TrimEnd()));
+            PostAnswer(r, send, task.Result.StatusCode, task.Result.Text, task.Result.Reason);
             return;
         }
         var e = task.Exception?.GetBaseException();
-        r.Post(e switch
-        {
-            null => TimedOut(r), // cancelled: only the backstop cancels a request nobody ended first
-            OperationCanceledException => TimedOut(r),
-            WebBackendException wb => new WebOutcome(wb.Result, 0, "", wb.Message),
-            _ => new WebOutcome(WebResult.ConnectionError, 0, "", Describe(e)),
-        });
+        r.Post(send, e == null ? TimedOut(r) : Failure(e, r)); // cancelled: only the backstop cancels a request nobody ended first
     }
+
+    /// <summary>Posts an answer to send <paramref name="send"/>: 2xx and 3xx are successes, anything else a protocol error naming the status.</summary>
+    internal static void PostAnswer(WebRequest r, int send, int status, string? text, string? reason)
+    {
+        bool ok = status is >= 200 and < 400;
+        r.Post(send, ok ? WebResult.Success : WebResult.ProtocolError, status, text ?? "",
+            ok ? null : $"HTTP {status} {reason}".TrimEnd());
+    }
+
+    /// <summary>The outcome of a backend's failure.</summary>
+    internal static WebOutcome Failure(Exception e, WebRequest r) => e switch
+    {
+        OperationCanceledException => TimedOut(r),
+        WebBackendException wb => new WebOutcome(wb.Result, 0, "", wb.Message),
+        _ => new WebOutcome(WebResult.ConnectionError, 0, "", Describe(e)),
+    };
 
     private static string Describe(Exception e)
     {

@@ -11,7 +11,12 @@ namespace Rovaly.Engine.Services;
 /// </summary>
 public sealed class WebRequest : IWait, IDisposable
 {
-    private WebOutcome? _posted;
+    // The backend's outcome, written on its thread: 0 nothing yet, 2 being written, 1 ready.
+    private int _postState;
+    private WebResult _postedResult;
+    private long _postedCode;
+    private string _postedText = "";
+    private string? _postedError;
 
     internal WebRequest(string url, float timeoutSeconds, double startRealtime, long startFrame)
     {
@@ -19,6 +24,42 @@ public sealed class WebRequest : IWait, IDisposable
         TimeoutSeconds = timeoutSeconds;
         StartFrame = startFrame;
         Deadline = timeoutSeconds > 0 ? startRealtime + timeoutSeconds : double.PositiveInfinity;
+    }
+
+    /// <summary>The address as parsed when the request was first sent (kept for sending it again).</summary>
+    internal Uri? Address { get; set; }
+
+    /// <summary>
+    /// True once the request has been sent again: it keeps its cancellation source from then on
+    /// (reset between sends), so a request repeated for as long as the game runs costs nothing.
+    /// </summary>
+    internal bool Reused { get; private set; }
+
+    /// <summary>How many times the request has been sent again; an answer to an earlier send is dropped.</summary>
+    internal int Sends { get; private set; }
+
+    /// <summary>True once <see cref="Dispose"/> has been called.</summary>
+    internal bool Disposed { get; private set; }
+
+    /// <summary>Makes a finished request ready to be sent once more, to the same address with the same time-out.</summary>
+    internal void Restart(double startRealtime, long startFrame)
+    {
+        StartFrame = startFrame;
+        Deadline = TimeoutSeconds > 0 ? startRealtime + TimeoutSeconds : double.PositiveInfinity;
+        Result = WebResult.InProgress;
+        ResponseCode = 0;
+        Text = "";
+        Error = null;
+        _postedText = "";
+        _postedError = null;
+        Volatile.Write(ref _postState, 0);
+        // The first repeat (or one after a time-out cancelled the source) needs a source of its own;
+        // the old one stays with whatever the previous send still holds.
+        if (!Reused || !Cancellation.TryReset()) Cancellation = new CancellationTokenSource();
+        Reused = true;
+        Sends++;
+        Volatile.Write(ref _cancellationHolders, 1);
+        Volatile.Write(ref _frameLoopReleased, 0);
     }
 
     /// <summary>The address asked for.</summary>
@@ -45,7 +86,7 @@ public sealed class WebRequest : IWait, IDisposable
     /// <summary>True when the request ended in a connection or protocol error.</summary>
     public bool HasError => Result is WebResult.ConnectionError or WebResult.ProtocolError or WebResult.DataProcessingError;
 
-    internal CancellationTokenSource Cancellation { get; } = new();
+    internal CancellationTokenSource Cancellation { get; private set; } = new();
 
     // The cancellation source (and the back-stop timer it may hold) is shared by the frame loop and
     // the backend's task; whichever of the two lets go of it last disposes it.
@@ -69,13 +110,17 @@ public sealed class WebRequest : IWait, IDisposable
 
     private void Release()
     {
-        if (Interlocked.Decrement(ref _cancellationHolders) == 0) Cancellation.Dispose();
+        // A request sent again and again keeps its source for the next send.
+        if (Interlocked.Decrement(ref _cancellationHolders) == 0 && !Reused) Cancellation.Dispose();
     }
-    internal double Deadline { get; }
-    internal long StartFrame { get; }
+    internal double Deadline { get; private set; }
+    internal long StartFrame { get; private set; }
 
-    /// <summary>The background outcome waiting to be handed over at the next pump.</summary>
-    internal WebOutcome? Posted => Volatile.Read(ref _posted);
+    /// <summary>True once the backend's outcome waits to be handed over at the next pump.</summary>
+    internal bool HasPosted => Volatile.Read(ref _postState) == 1;
+
+    /// <summary>The background outcome waiting to be handed over at the next pump (for tests).</summary>
+    internal WebOutcome? Posted => HasPosted ? new WebOutcome(_postedResult, _postedCode, _postedText, _postedError) : null;
 
     /// <summary>Gives up on the request; it ends at once as a connection error.</summary>
     public void Abort()
@@ -88,14 +133,40 @@ public sealed class WebRequest : IWait, IDisposable
     /// <summary>Releases the request (aborting it if it is still running).</summary>
     public void Dispose()
     {
+        Disposed = true;
         Abort();
         ReleaseFromFrameLoop();
     }
 
     bool IWait.KeepWaiting(GameHost host) => !IsDone;
 
-    /// <summary>Called from any thread when the backend has finished.</summary>
-    internal void Post(WebOutcome outcome) => Interlocked.CompareExchange(ref _posted, outcome, null);
+    /// <summary>Called from any thread when the backend has finished; the first outcome posted wins.</summary>
+    internal void Post(WebResult result, long code, string text, string? error) => Post(Sends, result, code, text, error);
+
+    /// <summary>Posts the outcome of send number <paramref name="send"/>; a late answer to an earlier send changes nothing.</summary>
+    internal void Post(int send, WebResult result, long code, string text, string? error)
+    {
+        if (send != Sends || Interlocked.CompareExchange(ref _postState, 2, 0) != 0) return;
+        _postedResult = result;
+        _postedCode = code;
+        _postedText = text;
+        _postedError = error;
+        Volatile.Write(ref _postState, 1);
+    }
+
+    internal void Post(WebOutcome outcome) => Post(outcome.Result, outcome.Code, outcome.Text, outcome.Error);
+
+    internal void Post(int send, WebOutcome outcome) => Post(send, outcome.Result, outcome.Code, outcome.Text, outcome.Error);
+
+    /// <summary>Main thread only: makes the posted outcome visible.</summary>
+    internal void CompletePosted()
+    {
+        if (IsDone) return;
+        ResponseCode = _postedCode;
+        Text = _postedText;
+        Error = _postedError;
+        Result = _postedResult;
+    }
 
     /// <summary>Main thread only: makes the outcome visible.</summary>
     internal void Complete(WebOutcome outcome)

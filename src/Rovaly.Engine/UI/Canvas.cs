@@ -10,14 +10,20 @@ namespace Rovaly.Engine.UI;
 /// </summary>
 public sealed class Canvas : UiElement
 {
+    private int _sortOrder;
+    private Vector2 _reference = new(1920, 1080);
+    private float _match = 0.5f;
+
     /// <summary>Higher canvases are drawn over lower ones and take the pointer first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder { get => _sortOrder; set { if (_sortOrder != value) { _sortOrder = value; Changed(); } } }
 
     /// <summary>The window size the layout was designed for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
+    public Vector2 ReferenceResolution { get => _reference; set { if (_reference != value) { _reference = value; Changed(); } } }
 
     /// <summary>0 scales with the width only, 1 with the height only; in between blends them.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight { get => _match; set { if (_match != value) { _match = value; Changed(); } } }
+
+    private void Changed() => GameObject?.World.UiChanged();
 
     /// <summary>Order of enabling, so canvases with the same sort order keep a stable order.</summary>
     internal long EnableOrder;

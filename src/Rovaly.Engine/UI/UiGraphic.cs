@@ -10,4 +10,7 @@ public abstract class UiGraphic : UiElement
 
     /// <summary>True when it takes the pointer: it blocks what lies behind it, and a click on it reaches the control it belongs to.</summary>
     public abstract bool RaycastTarget { get; set; }
+
+    /// <summary>What takes the pointer changed: the UI is resolved afresh.</summary>
+    protected void PointerTargetsChanged() => GameObject?.World.UiChanged();
 }

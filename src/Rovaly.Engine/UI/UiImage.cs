@@ -43,5 +43,7 @@ public sealed class UiImage : UiGraphic
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Images take the pointer unless told otherwise, so a plain panel blocks clicks behind it.</summary>
-    public override bool RaycastTarget { get; set; } = true;
+    public override bool RaycastTarget { get => _raycast; set { if (_raycast != value) { _raycast = value; PointerTargetsChanged(); } } }
+
+    private bool _raycast = true;
 }

@@ -15,8 +15,11 @@ internal sealed class UiLayoutPass
 
     internal List<UiDrawItem> Items => _items;
 
+    internal long Runs { get; private set; }
+
     internal void Run(List<Canvas> canvases, World world, Vector2 screen, long frame)
     {
+        Runs++;
         _items.Clear();
         _frame = frame;
         SortCanvases(canvases);

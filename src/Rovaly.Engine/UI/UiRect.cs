@@ -13,21 +13,30 @@ namespace Rovaly.Engine.UI;
 public sealed class UiRect : Component
 {
     private int _componentCount = -1;
+    private Vector2 _anchorMin = new(0.5f, 0.5f), _anchorMax = new(0.5f, 0.5f), _pivot = new(0.5f, 0.5f), _position, _size = new(100, 100);
 
     /// <summary>Lower anchor, as a fraction of the parent's rectangle.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
 
     /// <summary>Upper anchor, as a fraction of the parent's rectangle.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
 
     /// <summary>The point of the rectangle that the anchored position places, as a fraction of its size.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
 
     /// <summary>Offset of the pivot from the anchor point, in reference units.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition { get => _position; set => Set(ref _position, value); }
 
     /// <summary>Size added to the anchor span, in reference units (the full size when both anchors agree).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get => _size; set => Set(ref _size, value); }
+
+    // The layout runs again only after something that places a rectangle has changed.
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        GameObject?.World.UiChanged();
+    }
 
     /// <summary>The rectangle in window pixels at the last layout.</summary>
     public ScreenRect ScreenRect { get; internal set; }
@@ -41,7 +50,7 @@ public sealed class UiRect : Component
     /// <summary>True when the object lies inside a button, slider or toggle that cannot be used.</summary>
     public bool InDisabledControl { get; internal set; }
 
-    /// <summary>Frame of the last layout that reached this object.</summary>
+    /// <summary>Frame of the last layout that placed this object (a layout runs only after the UI changed).</summary>
     public long LayoutFrame { get; internal set; } = -1;
 
     /// <summary>Stretches the rectangle over the parent's, leaving margins (left, top, right, bottom).</summary>

@@ -9,18 +9,23 @@ namespace Rovaly.Engine.UI;
 public sealed class UiScrollList : UiElement
 {
     private float _offset;
+    private UiRect? _content;
+    private bool _stack = true;
+    private float _spacing = 8, _padding = 8;
 
     /// <summary>The object whose children scroll; rows are created under it.</summary>
-    public UiRect? Content { get; set; }
+    public UiRect? Content { get => _content; set { if (_content != value) { _content = value; Changed(); } } }
 
     /// <summary>Lays the content's children out as a column.</summary>
-    public bool StackChildren { get; set; } = true;
+    public bool StackChildren { get => _stack; set { if (_stack != value) { _stack = value; Changed(); } } }
 
     /// <summary>Gap between stacked rows, in reference units.</summary>
-    public float Spacing { get; set; } = 8;
+    public float Spacing { get => _spacing; set { if (_spacing != value) { _spacing = value; Changed(); } } }
 
     /// <summary>Space around the stacked rows, in reference units.</summary>
-    public float Padding { get; set; } = 8;
+    public float Padding { get => _padding; set { if (_padding != value) { _padding = value; Changed(); } } }
+
+    private void Changed() => GameObject?.World.UiChanged();
 
     /// <summary>Reference units scrolled per wheel step.</summary>
     public float ScrollSensitivity { get; set; } = 80;
@@ -35,7 +40,10 @@ public sealed class UiScrollList : UiElement
         set
         {
             float v = float.IsNaN(value) ? 0f : MathF.Max(0f, value);
-            _offset = _measured ? MathF.Min(v, MaxScrollOffset) : v;
+            v = _measured ? MathF.Min(v, MaxScrollOffset) : v;
+            if (v == _offset) return;
+            _offset = v;
+            Changed();
         }
     }
 

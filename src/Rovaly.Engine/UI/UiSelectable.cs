@@ -12,8 +12,20 @@ public enum UiControlState { Normal, Hover, Pressed, Disabled }
 /// </summary>
 public abstract class UiSelectable : UiElement
 {
+    private bool _interactable = true;
+
     /// <summary>Whether the control responds to the pointer.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            // What lies inside a control that cannot be used is laid out as such.
+            GameObject?.World.UiChanged();
+        }
+    }
 
     /// <summary>Tint of the control's image at rest.</summary>
     public Color NormalTint { get; set; } = Color.White;

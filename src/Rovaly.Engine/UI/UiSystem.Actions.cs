@@ -124,13 +124,12 @@ public sealed partial class UiSystem
         if (world == null || string.IsNullOrEmpty(name)) return null;
         int slash = name.LastIndexOf('/');
         if (slash < 0) return world.Find(name) ?? world.FindIncludingInactive(name);
-        string leaf = name[(slash + 1)..];
-        var objects = world.Objects;
+        var objects = world.ObjectsNamed(name[(slash + 1)..]);
         GameObject? hidden = null;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.Name != leaf || go.IsDestroyRequested || !PathMatches(go, name, slash)) continue;
+            if (go.IsDestroyRequested || !PathMatches(go, name, slash)) continue;
             if (go.ActiveInHierarchy) return go;
             hidden ??= go;
         }

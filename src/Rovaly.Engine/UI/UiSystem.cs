@@ -47,12 +47,41 @@ public sealed partial class UiSystem
     {
         c.EnableOrder = ++_enableCounter;
         if (!_canvases.Contains(c)) _canvases.Add(c);
+        _laidWorld = null;
     }
 
-    internal void Unregister(Canvas c) => _canvases.Remove(c);
+    internal void Unregister(Canvas c)
+    {
+        _canvases.Remove(c);
+        _laidWorld = null;
+    }
 
-    /// <summary>Lays out every active canvas of <paramref name="world"/> for a window of <paramref name="screen"/> pixels.</summary>
-    public void Layout(World world, Vector2 screen) => _pass.Run(_canvases, world, screen, _host.FrameCount);
+    /// <summary>
+    /// Lays out every active canvas of <paramref name="world"/> for a window of <paramref name="screen"/> pixels.
+    /// The last layout stands while nothing that shapes it has changed (the scene, the window's
+    /// size, or anything the scene reports through its UI version).
+    /// </summary>
+    public void Layout(World world, Vector2 screen)
+    {
+        if (ReferenceEquals(world, _laidWorld) && world.UiVersion == _laidVersion && screen == _laidScreen) return;
+        _laidWorld = world;
+        _laidVersion = world.UiVersion;
+        _laidScreen = screen;
+        _pass.Run(_canvases, world, screen, _host.FrameCount);
+    }
+
+    /// <summary>Drops the kept layout, so the next one is made from scratch (tests compare the two).</summary>
+    internal void ForgetLayout() => _laidWorld = null;
+
+    /// <summary>Layouts run since the host started (for tests and the benchmarks).</summary>
+    internal long LayoutsRun => _pass.Runs;
+
+    private long _hitLayout = -1;
+    private Vector2 _hitAt;
+    private UiRect? _hit;
+    private World? _laidWorld;
+    private long _laidVersion;
+    private Vector2 _laidScreen;
 
     /// <summary>The topmost object that takes the pointer at a window position, as of the last layout; null over nothing.</summary>
     public UiRect? HitTest(Vector2 point)
@@ -110,7 +139,15 @@ public sealed partial class UiSystem
         }
 
         Layout(world, input.ScreenSize);
-        var hit = HitTest(pos);
+        // The same pointer over the same layout finds the same widget.
+        if (_pass.Runs != _hitLayout || pos != _hitAt)
+        {
+            _hitLayout = _pass.Runs;
+            _hitAt = pos;
+            _hit = HitTest(pos);
+        }
+        var hit = _hit;
+        if (hit != null && (hit.IsDestroyed || hit.GameObject.IsDestroyRequested)) hit = _hit = HitTest(pos);
         var control = hit != null ? ControlOf(hit.GameObject) : null;
         if (_pressed != null && (_pressed.IsDestroyed)) _pressed = null;
 

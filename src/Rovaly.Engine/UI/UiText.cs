@@ -37,7 +37,9 @@ public sealed class UiText : UiGraphic
     public bool RichText { get; set; } = true;
 
     /// <summary>Texts let the pointer through unless told otherwise, so a label never steals its button's click.</summary>
-    public override bool RaycastTarget { get; set; }
+    public override bool RaycastTarget { get => _raycast; set { if (_raycast != value) { _raycast = value; PointerTargetsChanged(); } } }
+
+    private bool _raycast;
 
     /// <summary>
     /// The text broken into lines for the current rectangle, measured with <paramref name="metrics"/>.

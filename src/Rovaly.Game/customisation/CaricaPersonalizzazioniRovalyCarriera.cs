@@ -78,7 +78,7 @@ public sealed class CaricaPersonalizzazioniRovalyCarriera : Component
         LightColours.Apply(esternoRovalyRenderer, esternoRovalyMaterial, Index(slot, RideField.ColoreEsterno));
         LightColours.Apply(sediliRovalyRenderer, sediliRovalyMaterial, Index(slot, RideField.ColoreSedili));
         LightColours.Apply(baseRovalyRenderer, baseRovalyMaterial, Index(slot, RideField.ColoreBase));
-        if (HasRearGraphics(slot)) ImpostaGraficaPosteriore(Index(slot, RideField.GraficaTexture));
+        if (HasRearGraphics(slot)) RearGraphics.Show(graficaPosterioreRenderer, graficaPosterioreMaterial, graficaPosterioreMotivi, Index(slot, RideField.GraficaTexture));
 
         if (slot >= 2)
         {
@@ -111,15 +111,6 @@ public sealed class CaricaPersonalizzazioniRovalyCarriera : Component
             gruppoLuciScale_RovalyQuattro?.SetActive(true);
             LightColours.Apply(rendererLuciScale_RovalyQuattro, luciScaleMaterials_Rovaly4, Index(slot, RideField.ColoreLuciScale));
         }
-    }
-
-    private void ImpostaGraficaPosteriore(int index)
-    {
-        var material = LightColours.Pick(graficaPosterioreMaterial, index);
-        if (material == null || graficaPosterioreRenderer == null) return;
-        graficaPosterioreRenderer.Material = material;
-        int chosen = graficaPosterioreMaterial.IndexOf(material);
-        for (int i = 0; i < graficaPosterioreMotivi.Count; i++) graficaPosterioreMotivi[i].SetActive(i == chosen);
     }
 
     public void ImpostaColoreLuciEsterne() => LightColours.Apply(luciEsterneRovaly, luciEsterneRovaly.Count, luciEsterneBulbi, luciEsterneColor);

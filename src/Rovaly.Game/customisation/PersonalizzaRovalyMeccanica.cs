@@ -9,7 +9,7 @@ namespace Rovaly.Game.Customisation;
 /// materials and the side lights' colour, applied when the scene starts. A stored index beyond a
 /// list takes the list's nearest entry.
 /// </summary>
-public sealed class PersonalizzaRovalyMeccanica : Component
+public sealed partial class PersonalizzaRovalyMeccanica : Component
 {
     /// <summary>How many side lights take the colour.</summary>
     public const int SideLights = 10;

@@ -25,6 +25,10 @@ public sealed class InGameFuel : Component
     /// <summary>Seconds left of the running countdown.</summary>
     public float currenyCountDownValue;
 
+    // The countdown shows the same 300 texts refill after refill.
+    private readonly CachedText _countdownTexts = new();
+    private readonly CachedText _stockTexts = new();
+
     protected override void OnEnable()
     {
         AggiornaTextFuel();
@@ -64,7 +68,7 @@ public sealed class InGameFuel : Component
     public void AggiornaTextFuel()
     {
         CalcolaFuelMassimo();
-        if (fuelValue != null) fuelValue.Text = Stock + " /" + maxFuel;
+        if (fuelValue != null) fuelValue.Text = _stockTexts.Get("", ((long)Stock << 32) | (uint)maxFuel, static v => (int)(v >> 32) + " /" + (int)(uint)v);
     }
 
     public void CalcolaFuelMassimo()
@@ -83,24 +87,25 @@ public sealed class InGameFuel : Component
             yield break;
         }
         isActive = true;
-        currenyCountDownValue = countodownValue;
-        while (currenyCountDownValue > 0)
+        // One routine runs refill after refill while there is room, rather than a new one each
+        // time, and waits on its own second again and again.
+        var second = new WaitForSeconds(1f);
+        while (true)
         {
-            SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteGratisTra) + EconomyTables.MinutesSeconds(currenyCountDownValue));
-            yield return new WaitForSeconds(1f);
-            currenyCountDownValue -= 1;
+            currenyCountDownValue = countodownValue;
+            while (currenyCountDownValue > 0)
+            {
+                SetTimerText(_countdownTexts.Get(CycleTexts.Get(Host, CycleTexts.CarburanteGratisTra), (long)currenyCountDownValue,
+                    static v => EconomyTables.MinutesSeconds(v)));
+                yield return second;
+                currenyCountDownValue -= 1;
+            }
+            Stock += 1;
+            AggiornaTextFuel();
+            if (Stock >= maxFuel) break;
         }
-        Stock += 1;
-        AggiornaTextFuel();
-        if (Stock < maxFuel)
-        {
-            StartRoutine(RicaricaFuel(EconomyTables.RefillSeconds));
-        }
-        else
-        {
-            SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteAlMassimo));
-            isActive = false;
-        }
+        SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteAlMassimo));
+        isActive = false;
     }
 
     private void SetTimerText(string text)

@@ -51,6 +51,7 @@ public static class RideField
     public static readonly int ColoreLuciInterne = RideBlockSchema.IndexOf("rovaly_Colore_Luci_Interne");
     public static readonly int GraficaTexture = RideBlockSchema.IndexOf("graficaPosteriore_Texture");
     public static readonly int LuciScaleUnlock = RideBlockSchema.IndexOf("luci_Scale_Unlock");
+    public static readonly int RegolatoreVelocitaUnlock = RideBlockSchema.IndexOf("regolatore_Velocita_Unlcock");
     public static readonly int Motore = RideBlockSchema.IndexOf("motore_Livello");
     public static readonly int Pistoni = RideBlockSchema.IndexOf("pistoni_Livello");
     public static readonly int Generatore = RideBlockSchema.IndexOf("generatore_Livello");

@@ -21,6 +21,9 @@ public sealed class CharacterPose : Component
     private Animator? _animator;
     private string? _lastState;
     private Kind _kind;
+    // The angles last written per limb: a limb whose angles did not change is not written again.
+    private Vector3 _bodyAngles, _legLeftAngles, _legRightAngles, _armLeftAngles, _armRightAngles;
+    private bool _posed;
 
     protected override void Awake() => _animator = GetComponent<Animator>();
 
@@ -70,12 +73,19 @@ public sealed class CharacterPose : Component
             case Kind.Fall: pitch = -85f * Ramp(t, 0.4f); lift = (0.2f - hipHeight) * Ramp(t, 0.4f); break;
         }
         body!.LocalPosition = new Vector3(0f, hipHeight + lift, 0f);
-        body.LocalEulerAngles = new Vector3(pitch, 0f, roll);
-        if (legLeft != null) legLeft.LocalEulerAngles = new Vector3(legs + swing, 0f, 0f);
-        if (legRight != null) legRight.LocalEulerAngles = new Vector3(legs - swing, 0f, 0f);
-        if (armLeft != null) armLeft.LocalEulerAngles = new Vector3(armsX - swing, 0f, -armsZ);
-        if (armRight != null)
-            armRight.LocalEulerAngles = wave > 0f ? new Vector3(-160f, 0f, 25f * MathF.Sin(t * 7f)) : new Vector3(armsX + swing, 0f, armsZ);
+        Turn(body, ref _bodyAngles, new Vector3(pitch, 0f, roll));
+        Turn(legLeft, ref _legLeftAngles, new Vector3(legs + swing, 0f, 0f));
+        Turn(legRight, ref _legRightAngles, new Vector3(legs - swing, 0f, 0f));
+        Turn(armLeft, ref _armLeftAngles, new Vector3(armsX - swing, 0f, -armsZ));
+        Turn(armRight, ref _armRightAngles, wave > 0f ? new Vector3(-160f, 0f, 25f * MathF.Sin(t * 7f)) : new Vector3(armsX + swing, 0f, armsZ));
+        _posed = true;
+    }
+
+    private void Turn(Transform? limb, ref Vector3 last, Vector3 angles)
+    {
+        if (limb == null || (_posed && angles == last)) return;
+        last = angles;
+        limb.LocalEulerAngles = angles;
     }
 
     /// <summary>

@@ -27,13 +27,13 @@ public sealed class CalcoloPasseggeriSulRovaly : Component
     {
         CalcolaLimitePasseggeriRovaly();
         AggiornaPasseggeriABordoText();
-        CycleLinks.ShopClosed += OnShopClosed;
+        ShopPanel_Controller.calcolaLimitePasseggeri += OnShopClosed;
         CycleLinks.OnBoardChanged += AggiornaPasseggeriABordoText;
     }
 
     protected override void OnDestroy()
     {
-        CycleLinks.ShopClosed -= OnShopClosed;
+        ShopPanel_Controller.calcolaLimitePasseggeri -= OnShopClosed;
         CycleLinks.OnBoardChanged -= AggiornaPasseggeriABordoText;
     }
 
@@ -46,6 +46,9 @@ public sealed class CalcoloPasseggeriSulRovaly : Component
         livelloPistoni = tempVar_Class.PistonsLevel(slot);
         limitePasseggeriRovaly += RideTables.ExtraSeats(livelloMotore);
         limitePasseggeriRovaly += RideTables.ExtraSeats(livelloPistoni);
+        // The top levels fill the bench exactly; levels from an edited save must not seat
+        // passengers where there is no seat.
+        limitePasseggeriRovaly = Math.Min(limitePasseggeriRovaly, RideTables.SeatCount[slot - 1]);
     }
 
     public void AggiornaPasseggeriABordoText()

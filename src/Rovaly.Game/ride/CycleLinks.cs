@@ -35,11 +35,6 @@ public static class CycleLinks
 
     public static void RaiseOnBoardChanged() => OnBoardChanged?.Invoke();
 
-    /// <summary>Raised when the shop closed (upgrades may have changed the seats); the shop raises it through <see cref="RaiseShopClosed"/>.</summary>
-    public static event Action? ShopClosed;
-
-    public static void RaiseShopClosed() => ShopClosed?.Invoke();
-
     [ClassWideReset]
     private static void ResetClassWide()
     {
@@ -51,6 +46,5 @@ public static class CycleLinks
         RideFinished = static () => { };
         EmptyRide = static () => { };
         OnBoardChanged = null;
-        ShopClosed = null;
     }
 }

@@ -9,6 +9,9 @@ public static class RideTables
     /// <summary>Seats a model offers before any upgrade.</summary>
     public static readonly int[] BaseSeats = { 4, 4, 6, 6, 4, 4 };
 
+    /// <summary>Seats each model has on its bench: the most a ride can ever take aboard.</summary>
+    public static readonly int[] SeatCount = { 6, 10, 16, 20, 18, 18 };
+
     /// <summary>A ride shorter than this (elapsed seconds) pays nothing and is not counted.</summary>
     public const float MinimumPaidRide = 60f;
 

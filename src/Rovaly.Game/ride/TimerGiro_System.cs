@@ -134,6 +134,7 @@ internal sealed class TimeDisplay
     private int _minutes = int.MinValue, _seconds = int.MinValue;
     private string? _prefix;
     private UiText? _target;
+    private readonly CachedText _texts = new();
 
     public void Show(UiText? text, Rovaly.Engine.Hosting.GameHost host, string key, float t)
     {
@@ -145,6 +146,8 @@ internal sealed class TimeDisplay
         _seconds = s;
         _prefix = prefix;
         _target = text;
-        text.Text = prefix + TimerGiro_System.Format(t);
+        // The same minutes and seconds come back every ride: each text is built once.
+        text.Text = _texts.Get(prefix, ((long)m << 32) | (uint)s,
+            static v => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)(v >> 32), (int)(uint)v));
     }
 }

@@ -73,17 +73,19 @@ public static class QuickGameScene
         ui.AddKeyboard();
         QuickShowSetup.AddTo(w, ride, ui, systems);
 
-        BuildSettings(w, settings.audioController, pistons, dropRight, dropLeft);
-        QuickGameCustomisationSetup.AddTo(w, ride, systems);
+        var colours = QuickGameCustomisationSetup.AddTo(w, ride, systems);
+        BuildSettings(w, settings.audioController, pistons, dropRight, dropLeft, colours.GameObject);
         // The shell finds the panels above by name, so it goes last.
         Music.MusicPlayerSetup.AddTo(w, QuickGameShellSetup.MusicPanelName, "LettoreMusicalePartitaVeloceBtn");
         QuickGameShellSetup.AddTo(w, canvas, model);
+        QuickGameCustomisationSetup.Connect(w, colours, wheel, canvas);
     }
 
-    private static void BuildSettings(World w, GameObject? audio, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft) =>
+    private static void BuildSettings(World w, GameObject? audio, GameObject pistons, ControlloDiscesa_DX dropRight, ControlloDiscesa_SX dropLeft, GameObject customisation) =>
         SettingsMenu.Build(w, new SettingsMenuParts
         {
             AudioController = audio,
+            Customisation = customisation,
             Mechanics = (card, close) => BuildMechanics(card, close, pistons, dropRight, dropLeft),
         });
 

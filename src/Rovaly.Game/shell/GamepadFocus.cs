@@ -10,7 +10,7 @@ namespace Rovaly.Game.Shell;
 /// <summary>
 /// Works a scene's panels with a gamepad: a ring marks one of the controls the pointer could reach
 /// now (so only those of the panel on top), the D-pad or the left stick moves it to the nearest
-/// control that way, A presses it, B presses the panel's close button. While the console is not
+/// control that way, A presses it, B presses the panel's close or back button. While the console is not
 /// covered by a panel, its own gamepad mapping has the pad and the ring stays away. Start opens
 /// the settings. The ring shows after the pad was used and hides when the mouse moves.
 /// </summary>
@@ -141,12 +141,17 @@ public sealed class GamepadFocus : Component
     private void PressClose()
     {
         foreach (var c in _candidates)
-            if (c is UiButton && (c.Name.StartsWith("Chiudi", StringComparison.Ordinal) || c.Name.StartsWith("Annulla", StringComparison.Ordinal)))
+            if (c is UiButton && IsClose(c.Name))
             {
                 Press(c);
                 return;
             }
     }
+
+    /// <summary>A panel's close, cancel or back button, by the names the scenes give them.</summary>
+    public static bool IsClose(string name) =>
+        name.StartsWith("Chiudi", StringComparison.Ordinal) || name.StartsWith("Annulla", StringComparison.Ordinal)
+        || name.EndsWith("IndietroBtn", StringComparison.Ordinal);
 
     private void PressNamed(string[] names)
     {

@@ -1,5 +1,6 @@
 using Rovaly.Engine.Core;
 using Rovaly.Engine.Routines;
+using Rovaly.Engine.Services;
 
 namespace Rovaly.Game.Shell;
 
@@ -41,12 +42,27 @@ public sealed class TestInternetConnection : Component
         StartRoutine(Check());
     }
 
+    private WebRequest? _probe;
+
+    // One routine checks again and again, with one request sent anew each time and one wait, so
+    // the watch costs nothing between checks; it ends (waiting for the retry) when the device
+    // reports no network at all.
     private IEnumerator<object?> Check()
     {
-        var request = Host.Web.Get(Host.Product.ReachabilityUrl);
-        yield return request;
-        if (request.HasError) noInternetConnectionPanel?.SetActive(true);
-        yield return new WaitForSeconds(CheckInterval);
-        inTest = false;
+        var pause = new WaitForSeconds(CheckInterval);
+        while (true)
+        {
+            string url = Host.Product.ReachabilityUrl;
+            _probe = _probe != null && _probe.IsDone && _probe.Url == url ? Host.Web.Again(_probe) : Host.Web.Get(url);
+            var request = _probe;
+            yield return request;
+            if (request.HasError) noInternetConnectionPanel?.SetActive(true);
+            yield return pause;
+            if (!Host.Web.IsNetworkAvailable)
+            {
+                noInternetConnectionPanel?.SetActive(true);
+                yield break;
+            }
+        }
     }
 }

@@ -17,7 +17,7 @@ public sealed class ProgressionTests
     public void A_player_upgrades_buys_the_second_model_comes_back_and_buys_a_speaker_and_the_save_keeps_it_all()
     {
         using var run = new DesktopProcess();
-        WriteReturningCareer(run);
+        ReturningCareer.Write(run, Coins, fuel: 5, rovalyModel: 1, currentSlot: 1);
         var script = Path.Combine(AppContext.BaseDirectory, "Scripts", "progression.txt");
         // A tenth of a second of game time per frame keeps the minute of ride short in wall time.
         var result = run.Run(Timeout, needsDisplay: true, "--scene", "Carriera_Rovaly_Uno", "--offline", "--frame-time", "0.1",
@@ -43,21 +43,5 @@ public sealed class ProgressionTests
         Assert.True(counter > 5, $"the seats counter did not change (mean difference {counter:F1})");
         var results = PngImage.Load(Path.Combine(run.DataDir, "progression_08_results.png"));
         Assert.True(PngImage.MeanDifference(before, results, 400, 150, 880, 560) > 10, "the results panel did not appear");
-    }
-
-    private static void WriteReturningCareer(DesktopProcess run)
-    {
-        var fields = new Dictionary<string, object> { ["coins"] = Coins, ["fuel_Amount"] = 5, ["rovalyModel"] = 1 };
-        foreach (var slot in new[] { "Uno", "Due", "Tre", "Quattro", "Cinque", "Sei" })
-        {
-            foreach (var level in new[] { "motore_Livello", "pistoni_Livello", "generatore_Livello", "speakerLevel", "sparaCoriandoli_Ammo",
-                         "macchinaFumo_Level", "testaMobile_Level", "flameTower_Level", "cannoneFumo_Level", "spark_Level", "sparaCoriandoli_Level" })
-                fields[level + "_" + slot] = 1;
-            foreach (var charge in new[] { "macchinaFumo_Percent", "flameTower_Percent", "cannoneFumo_Percent", "spark_Percent" })
-                fields[charge + "_" + slot] = 100;
-        }
-        run.WriteFile(SaveFileSettings.FileName, Encrypt_Decrypt.EncryptDecrypt(JsonSerializer.Serialize(fields), SaveFileSettings.ScrambleKey));
-        // A returning player: the starting save is in place and the older save's correction is done.
-        run.WriteFile("settings.json", """{ "int": { "AlredyExtracted": 1, "ModificaJSON": 1, "ScenaCorrente": 1 } }""");
     }
 }

@@ -11,19 +11,19 @@ public sealed class ShowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
-    /// <summary>A career on the third ride with every device bought and charged.</summary>
+    /// <summary>A career on the fourth ride, the first that carries every device, with all of them bought and charged.</summary>
     private static void WriteCharged(DesktopProcess run)
     {
-        var fields = new Dictionary<string, object> { ["coins"] = 100, ["fuel_Amount"] = 5, ["rovalyModel"] = 3 };
-        foreach (var part in new[] { "motore_Livello", "pistoni_Livello", "generatore_Livello", "speakerLevel" }) fields[part + "_Tre"] = 1;
+        var fields = new Dictionary<string, object> { ["coins"] = 100, ["fuel_Amount"] = 5, ["rovalyModel"] = 4 };
+        foreach (var part in new[] { "motore_Livello", "pistoni_Livello", "generatore_Livello", "speakerLevel" }) fields[part + "_Quattro"] = 1;
         foreach (var d in new[] { "macchinaFumo", "flameTower", "cannoneFumo", "spark" })
         {
-            fields[d + "_Percent_Tre"] = 100;
-            fields[d + "_Level_Tre"] = 1;
+            fields[d + "_Percent_Quattro"] = 100;
+            fields[d + "_Level_Quattro"] = 1;
         }
-        foreach (var d in new[] { "macchinaFumo", "testaMobile", "flameTower", "cannoneFumo", "spark", "sparaCoriandoli" }) fields[d + "_Unlock_Tre"] = true;
-        fields["sparaCoriandoli_Ammo_Tre"] = 3;
-        fields["sparaCoriandoli_Level_Tre"] = 3;
+        foreach (var d in new[] { "macchinaFumo", "testaMobile", "flameTower", "cannoneFumo", "spark", "sparaCoriandoli" }) fields[d + "_Unlock_Quattro"] = true;
+        fields["sparaCoriandoli_Ammo_Quattro"] = 3;
+        fields["sparaCoriandoli_Level_Quattro"] = 3;
         var text = Encrypt_Decrypt.EncryptDecrypt(JsonSerializer.Serialize(fields), SaveFileSettings.ScrambleKey);
         File.WriteAllText(Path.Combine(run.DataDir, SaveFileSettings.FileName), text, new UTF8Encoding(false));
     }
@@ -49,7 +49,7 @@ public sealed class ShowTests
             quit
             """);
 
-        var result = run.Run(Timeout, needsDisplay: true, "--scene", "Carriera_Rovaly_Tre", "--script", script, "--offline", "--no-audio", "--seed", "4");
+        var result = run.Run(Timeout, needsDisplay: true, "--scene", "Carriera_Rovaly_Quattro", "--script", script, "--offline", "--no-audio", "--seed", "4");
 
         Assert.True(result.ExitCode == 0, result.All);
         var idle = PngImage.Load(Shot("idle"));

@@ -80,6 +80,15 @@ public sealed class FindAndClassWideTests
         Assert.Same(b, host.World.FindWithTag("Player"));
         b.Tag = "Untagged";
         Assert.Null(host.World.FindWithTag("Player"));
+
+        // A renamed object answers to its new name only, and the first one made still comes first.
+        c.Name = "Rider";
+        c.SetActive(true);
+        Assert.Null(host.World.FindIncludingInactive("Ghost"));
+        Assert.Same(b, host.World.Find("Rider"));
+        b.Name = "Rider 2";
+        Assert.Same(c, host.World.Find("Rider"));
+        Assert.Same(b, host.Host.Ui.FindObject("Rider 2"));
     }
 
     [Fact]

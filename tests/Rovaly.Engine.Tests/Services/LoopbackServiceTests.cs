@@ -6,18 +6,58 @@ using Rovaly.Engine.Services;
 
 namespace Rovaly.Engine.Tests.Services;
 
-/// <summary>Real HTTP round trips against the embedded service, through the real HTTP backend.</summary>
+/// <summary>Real HTTP round trips against the embedded service, through the shared HTTP client.</summary>
 [Collection("Host")]
-public sealed class LoopbackServiceTests : IDisposable
+public sealed class LoopbackOverHttpClientTests : LoopbackServiceTests
 {
-    private readonly LoopbackService _service = new("1.6") { UtcNow = () => new DateTime(2026, 12, 23, 8, 0, 0, 123, DateTimeKind.Utc) };
+    protected override IWebBackend Backend => HttpWebBackend.Shared;
+}
 
-    public void Dispose() => _service.Dispose();
+/// <summary>The same round trips over the offline run's kept-alive connection.</summary>
+[Collection("Host")]
+public sealed class LoopbackOverKeptConnectionTests : LoopbackServiceTests
+{
+    private readonly KeepAliveWebBackend _backend = new();
+
+    protected override IWebBackend Backend => _backend;
+
+    public override void Dispose()
+    {
+        _backend.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_probe_sent_again_and_again_is_answered_on_one_connection()
+    {
+        using var run = Fetch("product:" + ProductSettings.ReachabilityUrlKey);
+        var r = Deliver(run);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Same(r, run.Host.Web.Again(r));
+            Assert.False(r.IsDone);
+            Assert.True(run.StepUntilRealtime(() => r.IsDone, TimeSpan.FromSeconds(20)));
+            Assert.Equal((WebResult.Success, "ok"), (r.Result, r.Text));
+        }
+        Assert.Equal(4, _service.RequestCount(LoopbackRoute.Reachability));
+        Assert.Equal(1, _backend.ConnectionsOpened);
+    }
+}
+
+/// <summary>Real HTTP round trips against the embedded service, through each backend that can reach it.</summary>
+[Collection("Host")]
+public abstract class LoopbackServiceTests : IDisposable
+{
+    protected readonly LoopbackService _service = new("1.6") { UtcNow = () => new DateTime(2026, 12, 23, 8, 0, 0, 123, DateTimeKind.Utc) };
+
+    protected abstract IWebBackend Backend { get; }
+
+    public virtual void Dispose() => _service.Dispose();
 
     /// <summary>Starts a run pointed at the service whose scene fetches <paramref name="url"/> when it loads.</summary>
-    private HeadlessHost Fetch(string url, float timeout = 10)
+    protected HeadlessHost Fetch(string url, float timeout = 10)
     {
-        var run = ServiceHosts.Start(backend: HttpWebBackend.Shared, fetchUrl: url, timeout: timeout);
+        var run = ServiceHosts.Start(backend: Backend, fetchUrl: url, timeout: timeout);
         _service.PointSettingsAtMe(run.Host.Product);
         run.LoadScene("Fetch");
         return run;
@@ -27,7 +67,7 @@ public sealed class LoopbackServiceTests : IDisposable
     /// Lets the backend finish in real time without running frames, then shows the outcome reaches
     /// the routine only with the next frame, on the main thread.
     /// </summary>
-    private static WebRequest Deliver(HeadlessHost run)
+    protected static WebRequest Deliver(HeadlessHost run)
     {
         var f = run.Get<Fetcher>();
         var request = f.Request!;

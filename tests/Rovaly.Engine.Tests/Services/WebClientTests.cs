@@ -77,6 +77,39 @@ public sealed class WebClientTests
     }
 
     [Fact]
+    public void A_request_sent_again_is_the_same_one_with_a_fresh_outcome_and_a_late_answer_to_the_first_send_is_dropped()
+    {
+        var backend = new QueueBackend();
+        using var run = ServiceHosts.Start(backend: backend);
+        run.LoadScene("Empty");
+        var r = run.Host.Web.Get(Ok, timeoutSeconds: 0);
+        r.Abort();
+        run.Step();
+
+        Assert.Same(r, run.Host.Web.Again(r));
+        Assert.Equal((WebResult.InProgress, "", (string?)null), (r.Result, r.Text, r.Error));
+        backend.Answers[0].SetResult(new WebResponse(200, "first"));
+        backend.Answers[1].SetResult(new WebResponse(200, "second"));
+        Assert.True(run.StepUntilRealtime(() => r.IsDone, TimeSpan.FromSeconds(10)));
+
+        Assert.Equal((WebResult.Success, "second"), (r.Result, r.Text));
+        Assert.Throws<InvalidOperationException>(() => { run.Host.Web.Again(r); run.Host.Web.Again(r); });
+    }
+
+    /// <summary>A backend that holds every request until the test answers it, in order.</summary>
+    private sealed class QueueBackend : IWebBackend
+    {
+        public List<TaskCompletionSource<WebResponse>> Answers { get; } = new();
+
+        public Task<WebResponse> GetAsync(Uri url, CancellationToken cancel)
+        {
+            var answer = new TaskCompletionSource<WebResponse>(TaskCreationOptions.RunContinuationsAsynchronously);
+            Answers.Add(answer);
+            return answer.Task;
+        }
+    }
+
+    [Fact]
     public void An_aborted_request_ends_at_once_and_a_late_answer_changes_nothing()
     {
         var backend = new HoldingBackend();

@@ -21,7 +21,7 @@ internal static class ProgressionFixture
         foreach (var (field, value) in fields)
         {
             string key = field + "_" + CareerSlot.Ordinals[slot - 1];
-            if (field.EndsWith("_Unlock", StringComparison.Ordinal)) save.Flags[key] = value != 0;
+            if (field.EndsWith("_Unlock", StringComparison.Ordinal) || field.EndsWith("_Unlcock", StringComparison.Ordinal)) save.Flags[key] = value != 0;
             else if (field.Length > 0) save.Fields[key] = value;
         }
         var f = CycleFixture.Start(Scenes[slot], save, online: true);

@@ -26,7 +26,7 @@ public sealed class DeviceChargeTests
         _ => Spark_CarrieraController.isSparkActive,
     };
 
-    private static CycleFixture Career(Dispositivo d, int charge, int level, string scene = CycleFixture.Uno)
+    private static CycleFixture Career(Dispositivo d, int charge, int level, string scene = CycleFixture.Quattro)
     {
         var save = new CycleFixture.Save().Show(CareerSlotOf(scene), charge: 100);
         var o = CareerSlot.Ordinals[CareerSlotOf(scene) - 1];
@@ -140,15 +140,15 @@ public sealed class DeviceChargeTests
         Assert.Equal("58%", f.H.TextOf("PercentCannoneFumoText"));
         f.H.Click("TerminaGiroBtn").Click("ConfermaFermaGiroBtn");
 
-        Assert.Equal(57, f.Store.cannoneFumo_Percent_Uno_Temp);
-        Assert.Contains(new KeyValuePair<string, int>("cannoneFumo_Percent_Uno", 57), f.H.ReadSaveFields());
+        Assert.Equal(57, f.Store.cannoneFumo_Percent_Quattro_Temp);
+        Assert.Contains(new KeyValuePair<string, int>("cannoneFumo_Percent_Quattro", 57), f.H.ReadSaveFields());
         Assert.InRange(AmountLuci_COntroller.ricaricaCannoneFumo, 57f, 58f); // the fraction stays in play
     }
 
     [Fact]
     public void Reloading_the_charges_keeps_what_was_spent_and_takes_what_was_bought()
     {
-        using var f = CycleFixture.Start(save: new CycleFixture.Save().Show(1, charge: 100, level: 1));
+        using var f = CycleFixture.Start(CycleFixture.Quattro, new CycleFixture.Save().Show(4, charge: 100, level: 1));
         f.H.Click(EffectsSetup.SmokeButton).Click(EffectsSetup.SparkButton);
         f.H.Advance(4f);
         f.H.Click(EffectsSetup.SmokeButton).Click(EffectsSetup.SparkButton);
@@ -156,28 +156,28 @@ public sealed class DeviceChargeTests
         Assert.InRange(smoke, 78f, 82f);
 
         // The store has followed the spending, so a recharge panel reading it sees what is left.
-        Assert.Equal(((int)smoke, (int)spark), (f.Store.macchinaFumo_Percent_Uno_Temp, f.Store.spark_Percent_Uno_Temp));
+        Assert.Equal(((int)smoke, (int)spark), (f.Store.macchinaFumo_Percent_Quattro_Temp, f.Store.spark_Percent_Quattro_Temp));
 
         // What the recharge panel does after a purchase: the stored charge is full, then the live ones are taken again.
-        f.Store.spark_Percent_Uno_Temp = 100;
+        f.Store.spark_Percent_Quattro_Temp = 100;
         f.H.Get<AmountLuci_COntroller>().AggiornaPercentRicaricaLuci();
 
         Assert.Equal(smoke, AmountLuci_COntroller.liquidoFumoAmount);
         Assert.Equal(100f, AmountLuci_COntroller.ricaricaSpark);
-        Assert.Equal((int)smoke, f.Store.macchinaFumo_Percent_Uno_Temp);
+        Assert.Equal((int)smoke, f.Store.macchinaFumo_Percent_Quattro_Temp);
     }
 
     [Fact]
     public void Leaving_the_scene_saves_the_spent_charge_and_the_next_visit_starts_from_it()
     {
-        using var f = CycleFixture.Start(save: new CycleFixture.Save().Show(1, charge: 90, level: 2));
+        using var f = CycleFixture.Start(CycleFixture.Quattro, new CycleFixture.Save().Show(4, charge: 90, level: 2));
         f.H.Click(EffectsSetup.FlameButton);
         f.H.Advance(5f);
         int left = (int)AmountLuci_COntroller.ricaricaFlameTower;
         f.H.LoadScene(GameScenes.MenuPrincipale);
-        Assert.Contains(new KeyValuePair<string, int>("flameTower_Percent_Uno", left), f.H.ReadSaveFields());
+        Assert.Contains(new KeyValuePair<string, int>("flameTower_Percent_Quattro", left), f.H.ReadSaveFields());
 
-        f.H.LoadScene(CycleFixture.Uno);
+        f.H.LoadScene(CycleFixture.Quattro);
         f.H.Advance(0.3f);
         Assert.Equal(left, AmountLuci_COntroller.ricaricaFlameTower);
         Assert.False(FlameTower_CarrieraController.isFlameActive);
@@ -200,7 +200,7 @@ public sealed class DeviceChargeTests
     [Fact]
     public void The_confetti_shooter_fires_its_last_shot_reloads_behind_its_gauge_and_then_warns()
     {
-        using var f = CycleFixture.Start(save: new CycleFixture.Save().Show(1, shots: 1, capacity: 3));
+        using var f = CycleFixture.Start(CycleFixture.Quattro, new CycleFixture.Save().Show(4, shots: 1, capacity: 3));
         var shooter = f.H.Get<SparaCoriandoli_CarrieraController>();
         Assert.Equal("1 /3", f.H.TextOf("CoriandoliAmmoText"));
         f.H.Click(EffectsSetup.ConfettiButton);

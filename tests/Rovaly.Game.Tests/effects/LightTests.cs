@@ -53,7 +53,8 @@ public sealed class LightTests
     [Fact]
     public void The_heads_label_names_the_next_press_while_the_spotlights_label_names_their_state()
     {
-        using var f = CycleFixture.Start();
+        // The moving heads come with the second ride.
+        using var f = CycleFixture.Start("Carriera_Rovaly_Due", new CycleFixture.Save().Show(2));
         var heads = f.H.Get<TesteMobili_CarrieraController>();
         var spots = f.H.Get<Faretti_Controller>();
         Assert.Equal(("off", "on", "on"), (f.H.TextOf("TesteMobiliOnOffText"), f.H.TextOf("FarettiOnOffText"), f.H.TextOf("FaroPrincipaleOnOffText")));
@@ -68,11 +69,11 @@ public sealed class LightTests
     [Fact]
     public void At_time_up_the_strobe_goes_off_and_the_heads_and_spotlights_keep_their_state()
     {
-        using var f = CycleFixture.Start();
+        using var f = CycleFixture.Start("Carriera_Rovaly_Due", new CycleFixture.Save().Show(2));
         f.H.Click(EffectsSetup.StrobeButton).Click(EffectsSetup.HeadsButton);
         f.RequestAndConfirm();
         f.RunCountdown();
-        Assert.True(f.H.StepUntil(() => f.H.IsShown("GiroTerminatoPanel"), 200f));
+        Assert.True(f.H.StepUntil(() => f.H.IsShown("GiroTerminatoPanel"), 260f));
         Assert.False(Strobo_Carriera.strobo);
         Assert.Equal(("off", "on", "on"), (f.H.TextOf("StroboOnOffText"), f.H.TextOf("TesteMobiliOnOffText"), f.H.TextOf("FarettiOnOffText")));
         Assert.False(f.H.Get<TesteMobili_CarrieraController>().isActive);

@@ -15,7 +15,7 @@ public sealed class SpeakerPanelTests
     private static CycleFixture Open(int slot, int level, int coins = 10000)
     {
         var f = ProgressionFixture.Start(slot, coins: coins, fields: new[] { ("speakerLevel", level) });
-        f.Clicks("ShopBtn", "ApriSpeakersBtn");
+        f.Clicks("ShopBtn", "ApriAttrezzaturaBtn", "ApriSpeakersBtn");
         return f;
     }
 
@@ -57,7 +57,7 @@ public sealed class SpeakerPanelTests
         Assert.False(f.H.IsInteractable("AcquistaSpeaker2Btn"));
         Assert.Equal("0", f.H.TextOf("SpeakersPanel_Monete"));
 
-        f.Clicks("SpeakersIndietroBtn", "ChiudiShopBtn");
+        f.Clicks("SpeakersIndietroBtn", "AttrezzaturaIndietroBtn", "ChiudiShopBtn");
         Assert.True(f.H.Find("Speaker_2").ActiveInHierarchy);
         f.RequestAndConfirm();
         f.RunCountdown();
@@ -71,7 +71,7 @@ public sealed class SpeakerPanelTests
     {
         using var f = ProgressionFixture.Start(4, fields: new[] { ("speakerLevel", 3) });
         Assert.Equal("Speaker_3", ShownSpeaker(f.H));
-        f.Clicks("ShopBtn", "ApriSpeakersBtn");
+        f.Clicks("ShopBtn", "ApriAttrezzaturaBtn", "ApriSpeakersBtn");
         Assert.Null(ShownSpeaker(f.H));
         f.Clicks("AcquistaSpeaker4Btn", "SpeakersIndietroBtn");
         Assert.Equal("Speaker_4", ShownSpeaker(f.H));

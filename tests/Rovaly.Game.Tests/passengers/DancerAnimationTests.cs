@@ -30,9 +30,10 @@ public sealed class DancerAnimationTests
         var (f, anim, _) = Dancer(female: true);
         using var _f = f;
         // The slider is the console's, published every physics step; the regulator unlocks it.
+        f.Host.Get<Rovaly.Game.State.TempVar>().regolatore_Velocita_Unlcock_Uno_Temp = true;
+        f.Host.Get<Rovaly.Game.Effects.CaricaUILuci>().CaricaUI();
         var console = f.Host.Get<ControlloRotazione_Carriera>();
-        console.sliderVelocita!.Interactable = true;
-        console.sliderVelocita.MaxValue = 3f;
+        console.sliderVelocita!.MaxValue = 3f;
         f.Host.SetSlider(ConsoleUi.SliderName, 0.6f);
         f.Host.Step(2);
         f.Host.SetSlider(ConsoleUi.SliderName, slider);

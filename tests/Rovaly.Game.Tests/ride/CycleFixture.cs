@@ -16,6 +16,9 @@ namespace Rovaly.Game.Tests.Ride;
 internal sealed class CycleFixture : IDisposable
 {
     public const string Uno = "Carriera_Rovaly_Uno";
+
+    /// <summary>The first ride whose console carries every show device.</summary>
+    public const string Quattro = "Carriera_Rovaly_Quattro";
     private const string Probe = "https://probe.test/connectivity/ping";
 
     /// <summary>The login and logout time of the fixture's returning player.</summary>
@@ -53,6 +56,13 @@ internal sealed class CycleFixture : IDisposable
                 Flags[d + "_Unlock_" + o] = true;
             Fields["sparaCoriandoli_Ammo_" + o] = shots;
             Fields["sparaCoriandoli_Level_" + o] = capacity;
+            return this;
+        }
+
+        /// <summary>A slot with the speed regulator bought, so its console's speed slider is free.</summary>
+        public Save Regulator(int slot)
+        {
+            Flags["regolatore_Velocita_Unlcock_" + CareerSlot.Ordinals[slot - 1]] = true;
             return this;
         }
 

@@ -17,8 +17,9 @@ public sealed class RideEndTests
     [Fact]
     public void Time_up_is_raised_once_and_three_seconds_later_the_results_show_over_a_frozen_bowl_with_the_effects_off()
     {
-        // Level 5 devices run 100 s on a full charge, so they are still running when the time is up.
-        using var f = CycleFixture.Start(save: new CycleFixture.Save().Show(1, level: 5));
+        // Level 5 devices run 100 s on a full charge, so they are still running when the time is up; the
+        // fourth ride carries every device.
+        using var f = CycleFixture.Start(CycleFixture.Quattro, new CycleFixture.Save().Show(4, level: 5).Regulator(4));
         int raised = 0;
         double at = 0;
         TimerGiro_System.tempoScaduto += () => { raised++; at = f.H.Host.Time.TimeAsDouble; };
@@ -26,7 +27,7 @@ public sealed class RideEndTests
         f.RequestAndConfirm();
         f.RunCountdown();
         f.H.Click(ConsoleUi.ClockwiseName).Press(ConsoleUi.PistonLeftName);
-        Assert.True(f.H.StepUntil(() => TimerGiro_System.timeRemaining < 20f, 190f));
+        Assert.True(f.H.StepUntil(() => TimerGiro_System.timeRemaining < 20f, 370f));
         // The left piston is held, so the effects are fired from the keyboard: strobe, flame tower, sparks.
         f.Tap(Key.Digit6);
         f.Tap(Key.Digit2);

@@ -5,6 +5,7 @@ using Rovaly.Engine.UI;
 using Rovaly.Game.Ride;
 using Rovaly.Game.Scenes;
 using Rovaly.Game.Scenes.Console;
+using Rovaly.Game.Tests.State;
 
 namespace Rovaly.Game.Tests.Ride;
 
@@ -15,10 +16,11 @@ public sealed class RotationControlTests
     private static (HeadlessHost Host, ControlloRotazione_Carriera Rotation, Rigidbody Bowl) Career(string scene = "Carriera_Rovaly_Uno")
     {
         var host = new HeadlessHost(GameScenes.CreateCatalog()) { FrameTime = 0.02f };
+        Directory.CreateDirectory(host.Host.Folders.DataFolder);
+        host.WriteSave(new CycleFixture.Save().Regulator(CareerSlot.FromScene(scene)).ToJson());
         host.LoadScene(scene);
         host.Advance(0.2f);
         var rotation = host.Get<ControlloRotazione_Carriera>();
-        rotation.sliderVelocita!.Interactable = true;
         return (host, rotation, host.Get<Rigidbody>());
     }
 

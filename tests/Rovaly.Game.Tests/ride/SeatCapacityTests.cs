@@ -10,8 +10,11 @@ public sealed class SeatCapacityTests
     [Theory]
     [InlineData("Carriera_Rovaly_Uno", 1, 1, 1, 4)]
     [InlineData("Carriera_Rovaly_Uno", 1, 2, 1, 5)]
-    [InlineData("Carriera_Rovaly_Uno", 1, 5, 5, 18)]
-    [InlineData("Carriera_Rovaly_Due", 2, 3, 4, 12)]
+    [InlineData("Carriera_Rovaly_Uno", 1, 2, 2, 6)]    // the top levels fill the bench exactly
+    [InlineData("Carriera_Rovaly_Uno", 1, 5, 5, 6)]    // an edited save's levels never seat more than the bench holds
+    [InlineData("Carriera_Rovaly_Quattro", 4, 5, 5, 20)]
+    [InlineData("Carriera_Rovaly_Due", 2, 3, 2, 8)]
+    [InlineData("Carriera_Rovaly_Due", 2, 3, 4, 10)]   // pistons above the model's top level: capped at the bench
     [InlineData("Carriera_Rovaly_Tre", 3, 1, 1, 6)]
     [InlineData("Carriera_Rovaly_Quattro", 4, 3, 1, 9)]
     [InlineData("Carriera_Rovaly_Cinque", 5, 6, 0, 4)]   // levels outside 2..5 add nothing
@@ -31,9 +34,10 @@ public sealed class SeatCapacityTests
         CycleLinks.RaiseOnBoardChanged();
         Assert.Equal(CycleTexts.Get(f.H.Host, CycleTexts.PasseggeriABordo) + "3 /4", f.H.TextOf("PasseggeriABordoText"));
 
-        f.Store.motore_Livello_Uno_Temp = 3;
-        CycleLinks.RaiseShopClosed();
-        Assert.Equal(7, CalcoloPasseggeriSulRovaly.limitePasseggeriRovaly);
-        Assert.EndsWith("3 /7", f.H.TextOf("PasseggeriABordoText"));
+        f.Store.motore_Livello_Uno_Temp = 2;
+        f.H.Click("ShopBtn");
+        f.H.Click("ChiudiShopBtn");
+        Assert.Equal(5, CalcoloPasseggeriSulRovaly.limitePasseggeriRovaly);
+        Assert.EndsWith("3 /5", f.H.TextOf("PasseggeriABordoText"));
     }
 }

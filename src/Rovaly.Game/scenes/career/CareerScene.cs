@@ -32,6 +32,7 @@ public static class CareerScene
         ProgressionSetup.AddTo(ctx);
         Music.MusicPlayerSetup.AddTo(world, ShellSetup.MusicPanelName, "LettoreMusicaleCarrieraBtn");
         ShellSetup.AddTo(ctx);
+        Shop.ShopSetup.ConnectShell(ctx);
         CareerLinks.Connect();
     }
 }

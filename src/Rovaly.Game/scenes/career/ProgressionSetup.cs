@@ -10,8 +10,9 @@ namespace Rovaly.Game.Scenes.Career;
 
 /// <summary>
 /// Adds the career's long arc to a career scene: the upgrade overview and its eight item panels,
-/// the new-ride panel, the change-ride panel (which gives the HUD its change-ride button, so this
-/// goes before the shell) and the speakers shop, on a canvas above the HUD.
+/// the new-ride panel and the speakers shop as pages of the career shop (which gives the HUD its
+/// shop button), and the change-ride panel (which gives the HUD its change-ride button, so this
+/// goes before the shell), on a canvas above the HUD.
 /// </summary>
 public static class ProgressionSetup
 {
@@ -27,11 +28,14 @@ public static class ProgressionSetup
         var missingCoins = rig.MissingCoins?.GameObject;
         missingCoins?.Transform.SetParent(Ui.Canvas(w, "CanvasAvvisiNegozio", NoticeSortOrder).Transform, false);
 
-        var ui = new ProgressionUi(new CycleUiKit(w.Host), canvas, rig.Store, rig.Save, rig.Prices, missingCoins);
+        var kit = new CycleUiKit(w.Host);
+        // The shop's pages live under the object the HUD's shop button opens; the change-ride panel stands on its own.
+        var shopRoot = Ui.Group(canvas, ShellSetup.ShopPanelName, UiPlace.Fill);
+        var ui = new ProgressionUi(kit, shopRoot, rig.Store, rig.Save, rig.Prices, missingCoins);
         var ads = ctx.Get<IBannerAds>();
         var upgrades = UpgradePanelsUi.Build(ui, rig.Fuel);
         var (models, modelsBack) = ModelPanelsUi.BuildPurchase(ui, w.FindComponent<DistruggiNPC>(includeInactive: true), ads);
-        var change = ModelPanelsUi.BuildChange(ui, ads);
+        var change = ModelPanelsUi.BuildChange(new ProgressionUi(kit, canvas, rig.Store, rig.Save, rig.Prices, missingCoins), ads);
         var (speakers, speakersBack) = SpeakerPanelUi.Build(ui);
 
         var shop = new ProgressionShop
@@ -39,7 +43,7 @@ public static class ProgressionSetup
             Upgrades = upgrades, Models = models, ModelsBack = modelsBack, Change = change, Speakers = speakers, SpeakersBack = speakersBack,
         };
         ctx.Share(shop);
-        TemporaryShopMenu.Build(ui, shop, rig);
+        Shop.ShopSetup.AddTo(ctx, ui, shop, rig, shopRoot);
     }
 }
 
