@@ -122,14 +122,15 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Runs until the window closes or something asks to quit; returns the exit code.</summary>
     public int Run()
     {
-        var started = _host.Time.TimeAsDouble;
+        // The frames' time, so a run ends on time even while a promotion card stops game time.
+        var started = _host.Time.SteppedTime;
         using var signals = new QuitSignals();
         while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             RunFrame();
             if (_shell.QuitRequested || _host.QuitRequested || _script?.QuitRequested == true) break;
             if (_options.QuitAfterFrames is long n && _host.FrameCount >= n) break;
-            if (_options.QuitAfterSeconds is double s && _host.Time.TimeAsDouble - started >= s) break;
+            if (_options.QuitAfterSeconds is double s && _host.Time.SteppedTime - started >= s) break;
         }
         // However the run ends (close button, the system's quit, the game's own), it ends the way
         // a pause does: the career and the logout time are saved before the window goes, and the

@@ -5,7 +5,7 @@ namespace Rovaly.Desktop.Automation;
 
 /// <summary>
 /// Plays an automation script against the running game, a few actions per frame: waits count
-/// game time or frames, keys are held for game time, screenshots are taken once the frame is
+/// the frames' time (game time, going on while a card stops it) or frames, keys are held for game time, screenshots are taken once the frame is
 /// drawn. The first failing action is reported with its line and ends the script, as a quit
 /// would: what follows it was written for a game in another state, and a run that went wrong
 /// must not go on to report success; <see cref="Failures"/> decides the exit code.
@@ -43,7 +43,8 @@ public sealed class ScriptRunner
     /// <summary>Runs actions until one has to wait; call after the real input is collected, before the frame.</summary>
     public void BeforeFrame(GameHost host)
     {
-        double now = host.Time.TimeAsDouble;
+        // Frames' time rather than game time: a promotion card stops game time, not the script.
+        double now = host.Time.SteppedTime;
         if (_heldKey != Key.None)
         {
             if (now < _waitUntilTime || host.FrameCount < _waitUntilFrame) { host.Input.SetKey(_heldKey, true); return; }

@@ -19,7 +19,7 @@ public static class CommandLine
           --offline                 answer web requests from a built-in service on this machine
           --script FILE             run UI actions from a script file
           --quit-after-frames N     close after N frames
-          --quit-after-seconds S    close after S seconds of game time
+          --quit-after-seconds S    close after S seconds of game time (a promotion card's pause counts)
           --width W --height H      window size in pixels (default 1280 x 720, at least 640 x 360)
           --fullscreen              start in full screen
           --seed N                  seed of the game's randomness

@@ -29,6 +29,12 @@ public sealed class GameTime
     /// <summary>Game seconds since the application run started.</summary>
     public float TimeSinceStart => (float)TimeAsDouble;
 
+    /// <summary>
+    /// Seconds the frames have covered, each capped like game time, counting the frames while game
+    /// time is <see cref="Frozen"/> too: the clock of automation waits, which must go on under a card.
+    /// </summary>
+    public double SteppedTime { get; private set; }
+
     /// <summary>Game time at the start of the current (or last) physics step.</summary>
     public double FixedTime { get; private set; }
 
@@ -50,13 +56,21 @@ public sealed class GameTime
     /// <summary>True while the host runs a physics step.</summary>
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// While true, frames cover no game time: physics steps, updates' delta, routines, delayed
+    /// calls and tweens stand still (a full-screen card is up). Real time goes on.
+    /// </summary>
+    public bool Frozen { get; set; }
+
     internal double FixedAccumulator;
 
     internal void BeginFrame(double realNow, float realDelta)
     {
         RealtimeSinceStartup = realNow;
         UnscaledDeltaTime = realDelta;
-        _frameDelta = Math.Min(realDelta, MaximumDeltaTime);
+        float capped = Math.Min(realDelta, MaximumDeltaTime);
+        SteppedTime += capped;
+        _frameDelta = Frozen ? 0f : capped;
         TimeAsDouble += _frameDelta;
         FixedAccumulator += _frameDelta;
     }

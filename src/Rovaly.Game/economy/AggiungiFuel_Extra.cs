@@ -1,19 +1,20 @@
 using Rovaly.Engine.Core;
+using Rovaly.Game.Ads;
 using Rovaly.Game.Ride;
 using Rovaly.Game.State;
 
 namespace Rovaly.Game.Economy;
 
-/// <summary>Adds the fuel unit a watched fuel video earned, and saves it.</summary>
+/// <summary>Adds the fuel unit a watched fuel sponsor break earned, and saves it.</summary>
 public sealed class AggiungiFuel_Extra : Component
 {
     public TempVar? tempVar_Class;
     public LoadSave_System? loadSave_System;
     public GameObject? panelFuelTerminato;
 
-    protected override void Start() => RewardLinks.FuelExtraGranted += AggiungiFuel;
+    protected override void Start() => Reward_FuelExtra.fuelExtraConcesso.Subscribe(AggiungiFuel);
 
-    protected override void OnDestroy() => RewardLinks.FuelExtraGranted -= AggiungiFuel;
+    protected override void OnDestroy() => Reward_FuelExtra.fuelExtraConcesso.Unsubscribe(AggiungiFuel);
 
     public void AggiungiFuel()
     {

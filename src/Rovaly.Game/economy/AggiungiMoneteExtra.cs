@@ -1,18 +1,19 @@
 using Rovaly.Engine.Core;
+using Rovaly.Game.Ads;
 using Rovaly.Game.Ride;
 using Rovaly.Game.State;
 
 namespace Rovaly.Game.Economy;
 
-/// <summary>Adds the running slot's free coins a watched coins video earned, and saves them.</summary>
+/// <summary>Adds the running slot's free coins a watched coins sponsor break earned, and saves them.</summary>
 public sealed class AggiungiMoneteExtra : Component
 {
     public TempVar? tempVarClass;
     public LoadSave_System? loadSave_System;
 
-    protected override void Start() => RewardLinks.FreeCoinsGranted += OttieniMoneteGratis;
+    protected override void Start() => Reward_MoneteGratis.moneteExtraConcesse.Subscribe(OttieniMoneteGratis);
 
-    protected override void OnDestroy() => RewardLinks.FreeCoinsGranted -= OttieniMoneteGratis;
+    protected override void OnDestroy() => Reward_MoneteGratis.moneteExtraConcesse.Unsubscribe(OttieniMoneteGratis);
 
     public void OttieniMoneteGratis()
     {

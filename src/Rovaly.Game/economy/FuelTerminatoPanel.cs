@@ -1,11 +1,12 @@
 using Rovaly.Engine.Core;
+using Rovaly.Game.Ads;
 using Rovaly.Engine.UI;
 using Rovaly.Game.Ride;
 using Rovaly.Game.State;
 
 namespace Rovaly.Game.Economy;
 
-/// <summary>The fuel-empty panel: one unit for coins, or a rewarded video.</summary>
+/// <summary>The fuel-empty panel: one unit for coins, or a sponsor break.</summary>
 public sealed class FuelTerminatoPanel : Component
 {
     public LoadSave_System? loadSave_System;
@@ -16,6 +17,10 @@ public sealed class FuelTerminatoPanel : Component
     public UiButton? videoAdsBtn;
     public UiButton? acquistaFuelBtn;
     public UiText? fuelPriceText;
+    public Block_Reward_Controller? block_Reward_Controller;
+
+    /// <summary>The sponsor break the video option starts.</summary>
+    public Reward_FuelExtra? reward_FuelExtra;
 
     private int Price => pricesJson_Class?.Current.fuel_price ?? 0;
 
@@ -27,8 +32,8 @@ public sealed class FuelTerminatoPanel : Component
             if (acquistaFuelBtn != null) acquistaFuelBtn.Interactable = false;
             coinsLockedPanel?.SetActive(true);
         }
-        RewardLinks.RefreshVideoLimit();
-        bool blocked = RewardLinks.VideoBlocked();
+        block_Reward_Controller?.ControllaDisponibilitaRewardVideo();
+        bool blocked = Block_Reward_Controller.rewardBlock;
         if (videoAdsBtn != null) videoAdsBtn.Interactable = !blocked;
         videoAdsLockedPanel?.SetActive(blocked);
     }
@@ -58,8 +63,10 @@ public sealed class FuelTerminatoPanel : Component
 
     public void GuardaVideoAds()
     {
-        RewardLinks.CountWatchedVideo();
+        if (Block_Reward_Controller.rewardBlock) return;
+        block_Reward_Controller?.WatchReward();
         GameObject.SetActive(false);
+        reward_FuelExtra?.ShowReward_FuelExtra();
     }
 
     public void ChiudiPanel() => GameObject.SetActive(false);

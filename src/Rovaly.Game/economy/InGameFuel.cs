@@ -100,7 +100,10 @@ public sealed class InGameFuel : Component
                 yield return second;
                 currenyCountDownValue -= 1;
             }
-            Stock += 1;
+            // Fuel bought or granted during the countdown may have filled the tank already: the
+            // free unit never takes it past its capacity.
+            CalcolaFuelMassimo();
+            if (Stock < maxFuel) Stock += 1;
             AggiornaTextFuel();
             if (Stock >= maxFuel) break;
         }

@@ -1,4 +1,5 @@
 using Rovaly.Engine.Core;
+using Rovaly.Game.Ads;
 using Rovaly.Engine.UI;
 using Rovaly.Game.Ride;
 using Rovaly.Game.State;
@@ -17,6 +18,8 @@ public sealed class OfflineFuelSystem : Component
 
     public TempVar? tempVarClass;
     public LoadSave_System? loadSaveSystem;
+    public Reward_RaddoppiaFuel? rewardRaddoppiaFuel_Class;
+    public Reward_RiempiFuelMax? rewardFuelMax_Class;
     public GameObject? inGameFuelController;
     public UiText? fuelText, fuelFreeValueText, fuelRaddoppiaValueText, bodyText;
     public GameObject? raddoppiaFuelBtnObject, fullFuelBtnObject;
@@ -39,16 +42,16 @@ public sealed class OfflineFuelSystem : Component
 
     protected override void Start()
     {
-        RewardLinks.FuelDoubleGranted += EventWatchReward_RaddoppiaADS;
-        RewardLinks.FuelMaxGranted += EventWatchReward_RiempiAlMassimo;
+        Reward_RaddoppiaFuel.fuelDoppioConcesso.Subscribe(EventWatchReward_RaddoppiaADS);
+        Reward_RiempiFuelMax.fuelMaxConcesso.Subscribe(EventWatchReward_RiempiAlMassimo);
         _subscribed = true;
     }
 
     protected override void OnDestroy()
     {
         if (!_subscribed) return;
-        RewardLinks.FuelDoubleGranted -= EventWatchReward_RaddoppiaADS;
-        RewardLinks.FuelMaxGranted -= EventWatchReward_RiempiAlMassimo;
+        Reward_RaddoppiaFuel.fuelDoppioConcesso.Unsubscribe(EventWatchReward_RaddoppiaADS);
+        Reward_RiempiFuelMax.fuelMaxConcesso.Unsubscribe(EventWatchReward_RiempiAlMassimo);
     }
 
     protected override void OnEnable()
@@ -80,10 +83,10 @@ public sealed class OfflineFuelSystem : Component
     }
 
     /// <summary>Asks for the video that doubles the units.</summary>
-    public void RaddoppiaFuelADS() => RewardLinks.ShowDoubleFuelVideo();
+    public void RaddoppiaFuelADS() => rewardRaddoppiaFuel_Class?.ShowReward_RaddoppiaFuel();
 
     /// <summary>Asks for the video that fills the tank.</summary>
-    public void RiempiAlMassimoFuelADS() => RewardLinks.ShowFillFuelVideo();
+    public void RiempiAlMassimoFuelADS() => rewardFuelMax_Class?.ShowReward_MaxFuel();
 
     /// <summary>The double video was watched: twice the units on offer, never past a full tank.</summary>
     public void EventWatchReward_RaddoppiaADS()

@@ -23,9 +23,13 @@ internal static class AutopilotControls
     public const string CloseFuelEmpty = "ChiudiFuelTerminatoBtn";
     public const string CloseChangeLog = "ChiudiChangeLogBtn";
 
+    /// <summary>The close button of a promotion card, which stops game time while it is up.</summary>
+    public const string ClosePromotion = Ads.House.PromotionCard.CloseName;
+
     /// <summary>OK buttons of the notices a ride can raise; any of them shown is dismissed first.</summary>
     public static readonly string[] NoticeOks =
     {
         StartStopPanels.DoorNotice + "_Ok", "AvvisoPasseggeriABordo_Ok", "AvvisoChiuderePorta_Ok", "AvvisoRovalyCinque_Ok",
+        Scenes.Career.AdsSetup.FreeCoinsCloseButton,
     };
 }

@@ -80,6 +80,21 @@ public static class CharacterTemplates
         return go;
     }
 
+    /// <summary>Looks of a gender.</summary>
+    public static int LookCount(bool female) => (female ? FemaleLooks : MaleLooks).Length;
+
+    /// <summary>
+    /// A bare figure of one of a gender's looks (its animator and pose, nothing that walks), for
+    /// characters placed straight where they stay; <paramref name="top"/> dresses it in another shirt.
+    /// </summary>
+    public static GameObject BuildFigure(World w, string name, bool female, int look, Color? top = null)
+    {
+        var looks = female ? FemaleLooks : MaleLooks;
+        var chosen = looks[((look % looks.Length) + looks.Length) % looks.Length];
+        if (top is Color shirt) chosen = chosen with { Top = shirt };
+        return BuildFigure(w, name, chosen, female, female ? CharacterAnimators.Female : CharacterAnimators.Male);
+    }
+
     // Figures share their materials by colour, so the renderer draws the crowd's like parts together.
     private static readonly Dictionary<(string Part, Color Colour), Material> SharedMaterials = new();
 

@@ -76,6 +76,12 @@ public sealed class CrowdAutopilot : Component
 
     protected override void Update()
     {
+        // A promotion card stops game time: it is closed as soon as it is seen.
+        if (Time.Frozen)
+        {
+            if (_ui.IsShown(C.ClosePromotion) && !_ui.HasPendingPointerActions) _ui.Click(C.ClosePromotion);
+            return;
+        }
         double now = Time.TimeAsDouble;
         if (now < _nextLook) return;
         _nextLook = now + LookEvery;

@@ -4,7 +4,7 @@ namespace Rovaly.Game.Platform;
 
 /// <summary>
 /// The platform services of a run, as the front end registered them, with the fallbacks a run
-/// without them gets: the local records board, and notifications and display settings that only
+/// without them gets: the local records board, the house promotions, and notifications and display settings that only
 /// write to the log.
 /// </summary>
 public static class PlatformServices
@@ -13,6 +13,10 @@ public static class PlatformServices
 
     public static INotificationService Notifications(GameHost host) =>
         host.Services.GetOrAdd<INotificationService>(() => new LoggedNotifications(host.Log.Message));
+
+    /// <summary>The advertising: the house promotions, or the ad-free service when the product setting turns placements off.</summary>
+    public static IAdvertising Advertising(GameHost host) => host.Services.GetOrAdd<IAdvertising>(() =>
+        Ads.AdSettings.PlacementsOff(host) ? new AdFreeAdvertising(host) : new Ads.House.HousePromotions(host));
 
     public static IDisplaySettings? Display(GameHost host) => host.Services.Get<IDisplaySettings>();
 

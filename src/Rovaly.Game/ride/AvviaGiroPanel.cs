@@ -1,6 +1,7 @@
 using Rovaly.Engine.Core;
 using Rovaly.Engine.Physics;
 using Rovaly.Engine.UI;
+using Rovaly.Game.Ads;
 using Rovaly.Game.Economy;
 using Rovaly.Game.State;
 
@@ -13,6 +14,7 @@ namespace Rovaly.Game.Ride;
 /// </summary>
 public sealed class AvviaGiroPanel : Component
 {
+    public Limite_BalleriniReward? limiteRewardBallerini_Class;
     public InGameFuel? inGameFuel;
     public TempVar? tempVarClass;
     public TicketPrices_Controller? ticketPrices_Controller;
@@ -31,13 +33,16 @@ public sealed class AvviaGiroPanel : Component
     public UiButton? generaBallerinoBtn;
     public GameObject? avvisoText;
 
+    /// <summary>Told of every ride that starts, for the interstitial between rides.</summary>
+    public Controller_Interstitial? controllerInterstitial;
+
     /// <summary>Tag of a dancer on the ride.</summary>
     public const string DancerTag = "Ballerino";
 
     protected override void OnEnable()
     {
         SetDancers(true, spawn: true);
-        CycleLinks.RefreshDancerLimit();
+        limiteRewardBallerini_Class?.ControllaDisponibilitaReward();
         if (Fuel() <= 0)
         {
             SetDancers(false, spawn: false);
@@ -45,7 +50,7 @@ public sealed class AvviaGiroPanel : Component
             return;
         }
         SetDancers(true, spawn: null);
-        bool limit = CycleLinks.DancerLimitReached();
+        bool limit = Limite_BalleriniReward.limiteReward;
         if (generaBallerinoBtn != null) generaBallerinoBtn.Interactable = !limit;
         avvisoText?.SetActive(limit);
         GeneraDati();
@@ -91,6 +96,7 @@ public sealed class AvviaGiroPanel : Component
         inGameFuel?.UsaCarburanteAvviaGiro();
         GameObject.SetActive(false);
         if (ruotaRigidBody != null) ruotaRigidBody.Constraints = RigidbodyConstraints.None;
+        controllerInterstitial?.AvviaGiro();
     }
 
     public void Annulla()

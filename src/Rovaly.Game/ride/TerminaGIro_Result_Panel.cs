@@ -1,5 +1,6 @@
 using Rovaly.Engine.Core;
 using Rovaly.Engine.UI;
+using Rovaly.Game.Ads;
 using Rovaly.Game.Economy;
 using Rovaly.Game.State;
 
@@ -13,7 +14,7 @@ public sealed class TerminaGIro_Result_Panel : Component
 {
     public TabCoinsFuelController? tabCoinsFuel;
     public UiButton? shopBtn;
-    public GameObject? moneteGratis_Panel;
+    public MoneteGratisPanel? moneteGratis_Panel;
     public GameObject? backgroundPanel;
     public GameObject? panelRicompense;
     public GameObject? avvisoPasseggeriA_Bordo;
@@ -124,7 +125,7 @@ public sealed class TerminaGIro_Result_Panel : Component
             avvisoPasseggeriA_Bordo?.SetActive(true);
             return;
         }
-        CycleLinks.RideFinished();
+        moneteGratis_Panel?.FineGiro();
         if (shopBtn != null) shopBtn.Interactable = true;
         if (svuotaRovalyBtn != null) svuotaRovalyBtn.Interactable = true;
         avviaNuovoGiroCanvas?.SetActive(true);

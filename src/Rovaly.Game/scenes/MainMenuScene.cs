@@ -35,7 +35,7 @@ public static class MainMenuScene
         BuildMenu(canvas, menu);
         MainMenuPanels.Build(world, menu);
         MainMenuServices.Build(world, menu, canvas, SettingsMenu.Build(world, new SettingsMenuParts()).settingsPanel);
-        WelcomeOverlay.Build(world, "WelcomeCanvas");
+        Ads.MenuAdsSetup.AddTo(world, WelcomeOverlay.Build(world, "WelcomeCanvas"), "PrivacyBtn", "TerminiBtn", "GameVersionText", "TipPanel");
         GamepadFocus.AddTo(world);
     }
 

@@ -75,9 +75,10 @@ public static class QuickGameScene
 
         var colours = QuickGameCustomisationSetup.AddTo(w, ride, systems);
         BuildSettings(w, settings.audioController, pistons, dropRight, dropLeft, colours.GameObject);
+        var ads = QuickGameAdsSetup.AddTo(w, ride, ui, wheel, systems);
         // The shell finds the panels above by name, so it goes last.
         Music.MusicPlayerSetup.AddTo(w, QuickGameShellSetup.MusicPanelName, "LettoreMusicalePartitaVeloceBtn");
-        QuickGameShellSetup.AddTo(w, canvas, model);
+        QuickGameAdsSetup.Connect(w, QuickGameShellSetup.AddTo(w, canvas, model), ads);
         QuickGameCustomisationSetup.Connect(w, colours, wheel, canvas);
     }
 

@@ -23,7 +23,8 @@ public sealed class WelcomePanelScript : Component
 
     private void Hide()
     {
-        appOpenAds?.ShowAdIfAvailable();
+        // No card may open over the flashing-lights warning.
+        if (flashAvvisoPanel == null || !flashAvvisoPanel.ActiveInHierarchy) appOpenAds?.ShowAdIfAvailable();
         welcomePanelCanvas?.SetActive(false);
     }
 }

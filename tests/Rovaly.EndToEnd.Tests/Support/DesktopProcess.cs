@@ -15,11 +15,17 @@ public sealed record RunResult(int ExitCode, string Output, string Errors)
 /// </summary>
 public sealed class DesktopProcess : IDisposable
 {
-    public DesktopProcess()
+    /// <summary>A run with the promotions off, as an ad-free build plays, unless <paramref name="housePromotions"/> keeps the game's own.</summary>
+    public DesktopProcess(bool housePromotions = false)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "rovaly-e2e-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
+        // The cards stop game time and cover the screen; the runs that are not about them go without.
+        _housePromotions = housePromotions;
+        if (!housePromotions) WriteFile("product.json", "{ }");
     }
+
+    private readonly bool _housePromotions;
 
     /// <summary>The run's data folder, removed on dispose.</summary>
     public string DataDir { get; }
@@ -35,6 +41,13 @@ public sealed class DesktopProcess : IDisposable
 
     public string WriteFile(string name, string text)
     {
+        // A run's own product settings keep the promotions off unless it asked for them or says otherwise.
+        if (name == "product.json" && !_housePromotions && !text.Contains("\"AdPlacements\"", StringComparison.Ordinal) && text.TrimStart().StartsWith('{'))
+        {
+            int brace = text.IndexOf('{');
+            string rest = text[(brace + 1)..].Trim();
+            text = "{ \"AdPlacements\": \"off\"" + (rest.StartsWith('}') ? " " : ", ") + rest;
+        }
         var path = Path.Combine(DataDir, name);
         File.WriteAllText(path, text);
         return path;

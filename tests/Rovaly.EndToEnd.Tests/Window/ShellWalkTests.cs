@@ -47,7 +47,7 @@ public sealed class ShellWalkTests
     {
         using var run = new DesktopProcess();
         // Nothing listens on the discard port: the reachability probe fails at once.
-        run.WriteFile("product.json", """{ "ReachabilityUrl": "http://127.0.0.1:9/connectivity/ping" }""");
+        run.WriteFile("product.json", """{ "ReachabilityUrl": "http://127.0.0.1:9/connectivity/ping", "AdPlacements": "off" }""");
         var result = run.Run(Timeout, needsDisplay: true, "--script", Script("shell_offline.txt"), "--no-audio");
 
         Assert.True(result.ExitCode == 0, result.All);

@@ -1,7 +1,9 @@
 using Rovaly.Engine.Core;
 using Rovaly.Engine.Hosting;
+using Rovaly.Game.Ads;
 using Rovaly.Game.Economy;
 using Rovaly.Game.Ride;
+using Rovaly.Game.Platform;
 using Rovaly.Game.State;
 using Rovaly.Game.Tests.Ride;
 
@@ -50,22 +52,19 @@ public sealed class FuelAndCoinPanelTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_video_option_follows_the_limiter_and_watching_counts_the_view_and_closes_the_panel(bool blocked)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_video_option_follows_the_limiter_and_watching_counts_the_view_and_closes_the_panel(int counted, bool blocked)
     {
-        using var f = CycleFixture.Start(save: new CycleFixture.Save { Fuel = 0 });
-        int refreshed = 0, watched = 0;
-        RewardLinks.RefreshVideoLimit = () => refreshed++;
-        RewardLinks.VideoBlocked = () => blocked;
-        RewardLinks.CountWatchedVideo = () => watched++;
+        using var f = CycleFixture.Start(save: new CycleFixture.Save { Fuel = 0 },
+            before: h => h.Host.Settings.SetInt(PrefKeys.RewardVideoCounter, counted));
         f.RequestAndConfirm();
-        Assert.Equal(1, refreshed);
         Assert.Equal(!blocked, f.H.IsInteractable("VideoAdsBtn"));
         Assert.Equal(blocked, f.H.IsShown("VideoAdsLockedPanel"));
         if (blocked) return;
         f.H.Click("VideoAdsBtn");
-        Assert.Equal(1, watched);
+        Assert.Equal(counted + 1, f.H.Host.Settings.GetInt(PrefKeys.RewardVideoCounter));
         Assert.False(f.H.IsShown(EconomyPanelsNames.FuelEmpty));
     }
 
@@ -73,7 +72,7 @@ public sealed class FuelAndCoinPanelTests
     public void A_fuel_grant_adds_a_unit_saves_it_refreshes_the_displays_and_closes_the_fuel_panel()
     {
         using var f = EmptyTank(coins: 0);
-        RewardLinks.GrantFuelExtra();
+        f.H.Click("VideoAdsBtn");
         f.H.Step();
         Assert.Equal(1, f.Store.fuel_Amount_Temp);
         Assert.Equal((0, 1), f.SavedCoinsFuel());
@@ -95,9 +94,9 @@ public sealed class FuelAndCoinPanelTests
         missing.SetActive(true);
         f.H.Step();
         Assert.Equal(coins + CycleTexts.Get(f.H.Host, CycleTexts.MoneteGratis), f.H.TextOf("GuardaVideoRewardBtn"));
-        f.H.Click("ChiudiMoneteInsufficientiBtn");
+        f.H.Click("GuardaVideoRewardBtn");
 
-        RewardLinks.GrantFreeCoins();
+        f.H.Step();
         Assert.Equal(10 + coins, f.Store.coins_Temp);
         Assert.Equal((10 + coins, 5), f.SavedCoinsFuel());
     }
@@ -121,7 +120,7 @@ public sealed class FuelAndCoinPanelTests
         AggiornaCoinsFuelEvent.aggiornaCoinsFuel += () => refreshed++;
         File.Delete(State.CareerStateFixture.SavePath(h));
 
-        RewardLinks.GrantFreeCoins();
+        Reward_MoneteGratis.moneteExtraConcesse.Raise();
         Assert.Equal(10, h.Get<TempVar>().coins_Temp);
         Assert.True(File.Exists(State.CareerStateFixture.SavePath(h)));
         Assert.Equal(1, refreshed);
@@ -131,18 +130,16 @@ public sealed class FuelAndCoinPanelTests
     public void Watching_for_free_coins_counts_the_view_shows_the_video_and_a_blocked_limiter_says_so()
     {
         using var f = CycleFixture.Start();
-        int watched = 0, shown = 0;
-        RewardLinks.CountWatchedVideo = () => watched++;
-        RewardLinks.ShowFreeCoinsVideo = () => shown++;
+        f.Ads!.Answer(AdFormat.Rewarded, Tests.Ads.AdAnswer.Fill);
         var missing = f.H.World.FindIncludingInactive("MoneteInsufficientiPanel")!;
         missing.SetActive(true);
         f.H.Step();
         Assert.False(f.H.IsShown("NessunVideoDisponibile"));
         f.H.Click("GuardaVideoRewardBtn");
-        Assert.Equal((1, 1), (watched, shown));
+        Assert.Equal((1, 1), (f.H.Host.Settings.GetInt(PrefKeys.RewardVideoCounter), f.Ads.ShownCount(AdFormat.Rewarded)));
         Assert.False(missing.ActiveSelf);
 
-        RewardLinks.VideoBlocked = () => true;
+        f.H.Host.Settings.SetInt(PrefKeys.RewardVideoCounter, Block_Reward_Controller.ViewsBeforeBlock);
         missing.SetActive(true);
         f.H.Step();
         Assert.True(f.H.IsShown("NessunVideoDisponibile"));

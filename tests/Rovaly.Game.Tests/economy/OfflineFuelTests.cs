@@ -1,7 +1,9 @@
 using System.Globalization;
 using Rovaly.Engine.Hosting;
 using Rovaly.Engine.Services;
+using Rovaly.Game.Ads;
 using Rovaly.Game.Economy;
+using Rovaly.Game.Platform;
 using Rovaly.Game.Scenes.Career;
 using Rovaly.Game.State;
 using Rovaly.Game.Tests.Ride;
@@ -108,24 +110,22 @@ public sealed class OfflineFuelTests
         if (doubleShown) Assert.Equal(doubleUsable, f.H.IsInteractable(OfflineFuelSetup.DoubleButton));
         if (doubleUsable) Assert.Equal(doubleText, f.H.TextOf("FuelRaddoppiaValueText"));
 
-        int asked = 0;
-        RewardLinks.ShowDoubleFuelVideo = () => asked++;
-        RewardLinks.ShowFillFuelVideo = () => asked++;
         switch (choice)
         {
             case Choice.Free: f.H.Click(OfflineFuelSetup.FreeButton); break;
-            case Choice.Double: f.H.Click(OfflineFuelSetup.DoubleButton); RewardLinks.GrantFuelDouble(); break;
-            case Choice.Fill: f.H.Click(OfflineFuelSetup.FillButton); RewardLinks.GrantFuelMax(); break;
+            case Choice.Double: f.H.Click(OfflineFuelSetup.DoubleButton); break;
+            case Choice.Fill: f.H.Click(OfflineFuelSetup.FillButton); break;
         }
-        Assert.Equal(choice == Choice.Free ? 0 : 1, asked);
+        f.H.Step();
+        Assert.Equal(choice == Choice.Free ? 0 : 1, f.Ads!.ShownCount(AdFormat.Rewarded));
         Assert.Equal(after, f.Store.fuel_Amount_Temp);
         Assert.Equal(after, f.SavedCoinsFuel().Fuel);
         Assert.False(f.H.IsShown(OfflineFuelSetup.PanelName));
         Assert.True(RefillOn(f));
 
         // A grant that arrives with the offer closed adds nothing.
-        RewardLinks.GrantFuelDouble();
-        RewardLinks.GrantFuelMax();
+        Reward_RaddoppiaFuel.fuelDoppioConcesso.Raise();
+        Reward_RiempiFuelMax.fuelMaxConcesso.Raise();
         Assert.Equal(after, f.Store.fuel_Amount_Temp);
     }
 

@@ -17,7 +17,10 @@ public sealed class LightTests
     private static HeadlessHost QuickGame(bool reduced = false)
     {
         var host = new HeadlessHost(GameScenes.CreateCatalog());
+        Ads.TestAdvertising.On(host.Host);
         host.Host.Settings.SetInt(PrefKeys.FlashAvviso, 1);
+        // A player who unlocked the lights with a sponsor break.
+        host.Host.Settings.SetInt(PrefKeys.UnlockLights, 1);
         if (reduced) host.Host.Settings.SetInt(RiduciLampeggi.Key, 1);
         host.LoadScene(GameScenes.PartitaVeloce);
         host.Click("ContinuaAGiocareBtn");

@@ -1,3 +1,4 @@
+using Rovaly.Game.Economy;
 using Rovaly.Engine.Hosting;
 using Rovaly.Game.Effects;
 using Rovaly.Game.Scenes.Career;
@@ -58,6 +59,18 @@ public sealed class RechargeTests
         f.H.Step(2);
         Assert.Equal(sold ? (450, fuel + 1) : (500, fuel), f.SavedCoinsFuel());
         if (!sold) Assert.True(f.H.Host.Log.Contains($"Fuel unit: not bought, the tank holds {fuel} of {capacity}"));
+    }
+
+    [Fact]
+    public void A_unit_bought_during_the_free_refill_countdown_is_not_joined_by_a_free_one_past_the_tank()
+    {
+        // Model 2 at generator 1 holds 5; at 4 the five-minute countdown runs.
+        using var f = ShopFixture.Start(2, coins: 500, fuel: 4).Open("RicarichePanel");
+        f.H.Click("RicaricaCarburanteBtn");
+        Assert.Equal(5, f.Store.fuel_Amount_Temp);
+        f.H.Advance(305f);
+        Assert.Equal(5, f.Store.fuel_Amount_Temp);
+        Assert.False(f.H.Get<InGameFuel>().isActive);
     }
 
     [Fact]

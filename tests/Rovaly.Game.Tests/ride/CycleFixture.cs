@@ -5,6 +5,7 @@ using Rovaly.Game.Economy;
 using Rovaly.Game.Ride;
 using Rovaly.Game.Scenes;
 using Rovaly.Game.State;
+using Rovaly.Game.Tests.Ads;
 using Rovaly.Game.Tests.State;
 
 namespace Rovaly.Game.Tests.Ride;
@@ -27,6 +28,9 @@ internal sealed class CycleFixture : IDisposable
     private readonly string? _packaged;
 
     public HeadlessHost H { get; }
+
+    /// <summary>The advertising double the scene uses; null when it runs the house promotions.</summary>
+    public TestAdvertising? Ads { get; private init; }
 
     private CycleFixture(HeadlessHost host, string? packaged)
     {
@@ -92,10 +96,12 @@ internal sealed class CycleFixture : IDisposable
 
     /// <summary>
     /// Loads <paramref name="scene"/> with <paramref name="save"/>; documents given as text replace the packaged ones;
-    /// <paramref name="before"/> runs just before the scene loads (stored settings, web answers).
+    /// <paramref name="before"/> runs just before the scene loads (stored settings, web answers). The placements
+    /// come from an advertising double whose sponsor breaks complete at once, unless <paramref name="houseAds"/>
+    /// asks for the game's own promotions.
     /// </summary>
     public static CycleFixture Start(string scene = Uno, Save? save = null, string? tickets = null, string? prices = null,
-        bool missingTickets = false, bool online = false, Action<HeadlessHost>? before = null)
+        bool missingTickets = false, bool online = false, Action<HeadlessHost>? before = null, bool houseAds = false)
     {
         string? packaged = null;
         if (tickets != null || prices != null || missingTickets)
@@ -119,10 +125,11 @@ internal sealed class CycleFixture : IDisposable
         // A returning player who earned nothing while away, so the in-game refill starts with the scene.
         host.Host.Settings.SetString(PrefKeys.LastLogin, ReturningLogin);
         host.Host.Settings.SetString(PrefKeys.LogOutDateTime, ReturningLogin);
+        var ads = houseAds ? null : TestAdvertising.On(host.Host);
         before?.Invoke(host);
         host.LoadScene(scene);
         host.Advance(0.3f);
-        return new CycleFixture(host, packaged);
+        return new CycleFixture(host, packaged) { Ads = ads };
     }
 
     /// <summary>A ticket document with one price for every model.</summary>

@@ -191,8 +191,6 @@ public sealed class RideEndTests
     public void Closing_the_session_waits_for_a_shut_exit_and_an_empty_ride(bool exitOpen, int onBoard, string? notice)
     {
         using var f = CycleFixture.Start();
-        int finished = 0;
-        CycleLinks.RideFinished = () => finished++;
         f.RequestAndConfirm();
         f.RunCountdown();
         f.StopAt(2f);
@@ -205,12 +203,12 @@ public sealed class RideEndTests
         {
             Assert.True(f.H.IsShown(notice));
             Assert.True(f.H.IsShown("SessioneGiroPanel"));
-            Assert.Equal(0, finished);
+            Assert.Equal(0, f.H.Get<Rovaly.Game.Ads.MoneteGratisPanel>().counter); // the ride is not counted for the free coins yet
             return;
         }
         Assert.False(f.H.IsShown("GiroTerminatoPanel"));
         Assert.True(f.H.IsShown("AvviaGiroBtn"));
-        Assert.Equal(1, finished);
+        Assert.Equal(1, f.H.Get<Rovaly.Game.Ads.MoneteGratisPanel>().counter);
         Assert.True(f.H.IsInteractable("ShopBtn"));
     }
 

@@ -156,6 +156,7 @@ public sealed class QuickGameRotationTests
     public void Step_three_counter_clockwise_at_full_ramp_pushes_with_minus_four()
     {
         using var host = new HeadlessHost(GameScenes.CreateCatalog()) { FrameTime = 0.02f };
+        Ads.TestAdvertising.On(host.Host);
         host.LoadScene(GameScenes.PartitaVeloce);
         host.Click("ContinuaAGiocareBtn"); // the flashing-lights warning comes first
         host.Advance(0.2f);

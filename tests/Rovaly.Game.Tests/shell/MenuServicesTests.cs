@@ -27,6 +27,7 @@ public sealed class MenuServicesTests
             },
         });
         host.AsReturningPlayer();
+        Ads.TestAdvertising.On(host.Host);
         before?.Invoke(host);
         host.LoadScene(GameScenes.MenuPrincipale).Step(3);
         return host;

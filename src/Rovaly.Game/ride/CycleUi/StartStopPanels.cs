@@ -36,15 +36,17 @@ internal static class StartStopPanels
         empty.GameObject.SetActive(false);
         p.avvisoRovalyVuoto = empty.GameObject;
 
-        // The dancers strip: its background, the offer, and the button that adds one.
+        // The dancers strip: its background, the place-the-dancer panel, and over it the offer
+        // with the button that earns one; the dancers' part fills the place-the-dancer panel.
         var background = Ui.Image(card, "BalleriniBackground", CycleUiKit.Strip(40, 320, 40, 230), new(1, 1, 1, 0.06f), cornerRadius: 20);
-        var offer = Ui.Group(card, "BalleriniPanel", CycleUiKit.Strip(40, 320, 40, 230));
+        var spawn = Ui.Group(card, "SpawnBalleriniPanel", CycleUiKit.Strip(40, 320, 40, 230));
+        var offer = Ui.Panel(card, "BalleriniPanel", CycleUiKit.Strip(40, 320, 40, 230), new(0.16f, 0.18f, 0.28f, 1f), 20);
         Ui.Text(offer, "BalleriniPanel_Titolo", kit.T("Giro_Ballerini_Title"), CycleUiKit.Strip(30, 14, 120, 56), 42, TextAlignment.Left).Bold = true;
         kit.Body(offer, "BalleriniPanel_Testo", kit.T("Giro_Ballerini_Body"), CycleUiKit.Strip(30, 70, 420, 60), 32).Alignment = TextAlignment.Left;
         Ui.IconButton(offer, "ChiudiBalleriniBtn", UiIcon.Cross, UiPlace.At(UiAnchor.TopRight, -16, 14, 72, 72), p.ChiudiPanelBallerini, CycleUiKit.Neutral);
-        var spawn = Ui.Group(card, "SpawnBalleriniPanel", CycleUiKit.Strip(40, 320, 40, 230));
-        var add = kit.Button(spawn, "GeneraBallerinoBtn", "Giro_Ballerino_Btn", UiPlace.At(UiAnchor.BottomRight, -30, -22, 380, 96), CycleUiKit.Video, () => { });
-        var limit = Ui.Text(spawn, "AvvisoBallerini", kit.T("Giro_Ballerini_Limite"), UiPlace.At(UiAnchor.BottomLeft, 30, -22, 500, 96), 32, TextAlignment.Left, CycleUiKit.Gold);
+        // What the button does (count the view, show the sponsor break) is bound by the dancers' part.
+        var add = kit.Button(offer, "GeneraBallerinoBtn", "Giro_Ballerino_Btn", UiPlace.At(UiAnchor.BottomRight, -30, -22, 380, 96), CycleUiKit.Video, static () => { });
+        var limit = Ui.Text(offer, "AvvisoBallerini", kit.T("Giro_Ballerini_Limite"), UiPlace.At(UiAnchor.BottomLeft, 30, -14, 500, 70), 32, TextAlignment.Left, CycleUiKit.Gold);
         limit.GameObject.SetActive(false);
         p.balleriniBackground = background.GameObject;
         p.balleriniPanel = offer;

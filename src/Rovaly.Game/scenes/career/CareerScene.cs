@@ -6,7 +6,7 @@ namespace Rovaly.Game.Scenes.Career;
 /// <summary>
 /// Builds one career scene: the fairground floor and sky, the slot's ride model, then each part
 /// of the career in a fixed order (career state, console, ride cycle and HUD, show effects,
-/// offline fuel, fairground and crowd, shell), so that later parts can wire themselves to the
+/// offline fuel, fairground and crowd, promotions and rewards, shell), so that later parts can wire themselves to the
 /// earlier ones.
 /// </summary>
 public static class CareerScene
@@ -29,6 +29,7 @@ public static class CareerScene
         OfflineFuelSetup.AddTo(ctx);
         FairgroundSetup.AddTo(ctx);
         CustomisationSetup.AddTo(ctx);
+        AdsSetup.AddTo(ctx);
         ProgressionSetup.AddTo(ctx);
         Music.MusicPlayerSetup.AddTo(world, ShellSetup.MusicPanelName, "LettoreMusicaleCarrieraBtn");
         ShellSetup.AddTo(ctx);
