@@ -52,6 +52,7 @@ public sealed class DesktopApp : IDisposable
         _music = new Audio.Music.MusicStreamer(_audio.Enabled, host.Log.Warning);
         host.Services.Set<Rovaly.Game.Platform.IAudioFileImporter>(_music);
         _window = new WindowWatcher(host);
+        Ui.UiMotion.CoinsCollected = () => _audio.PlayCue(Rovaly.Engine.Audio.SoundNames.Coin, 0.8f * host.Audio.Gain(Rovaly.Engine.Audio.AudioChannel.Effects));
         _draw = DrawFrame;
     }
 

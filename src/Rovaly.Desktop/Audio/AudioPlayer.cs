@@ -117,6 +117,13 @@ public sealed class AudioPlayer : IDisposable
         foreach (var shot in _shots) PlayOneShot(shot.Clip.Name, Math.Clamp(shot.Volume * gain, 0f, 1f));
     }
 
+    /// <summary>Plays a short effect that belongs to no object in the scene (the coins landing), at a volume already mixed.</summary>
+    public void PlayCue(string clip, float volume)
+    {
+        if (_bank == null || volume <= 0f) return;
+        PlayOneShot(clip, Math.Clamp(volume, 0f, 1f));
+    }
+
     private void PlayOneShot(string clip, float volume)
     {
         if (!_bank!.Has(clip)) return;

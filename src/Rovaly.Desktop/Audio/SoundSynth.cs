@@ -32,6 +32,9 @@ public static class SoundSynth
             SoundNames.Sparks => Sparks(),
             SoundNames.ConfettiPop => Confetti(),
             SoundNames.ButtonClick => Click(),
+            SoundNames.FairAmbience => Ambience(),
+            SoundNames.DeckFootsteps => Footsteps(),
+            SoundNames.Coin => Coin(),
             _ => null,
         };
         if (s == null) return null;
@@ -198,6 +201,92 @@ public static class SoundSynth
             s[i] = MathF.Sin(MathF.Tau * 1800f * t) * MathF.Exp(-t * 110f);
         }
         return Shape(s, attack: 0.001f, release: 0.02f);
+    }
+
+    /// <summary>
+    /// The fair heard from the ride: voices as band-limited noise swelling and fading at the pace
+    /// of speech, a distant organ playing a waltz (eight bars of 1.5 s fill the loop exactly), and
+    /// a bell rung now and then by another ride. The organ is dulled as if across the square.
+    /// </summary>
+    private static float[] Ambience()
+    {
+        int n = Samples(SoundNames.FairAmbience);
+        var rng = new Random(41);
+        var voices = new[] { new Bandpass(320, 1.2f), new Bandpass(520, 1.4f), new Bandpass(780, 1.6f), new Bandpass(1150, 2f) };
+        var env = new float[voices.Length];
+        var target = new float[voices.Length];
+        // The waltz's tune in semitones above A3, one note per beat, eight bars of three.
+        int[] tune = { 7, 11, 14, 12, 11, 9, 7, 9, 11, 4, 7, 11, 9, 7, 6, 7, 11, 14, 16, 14, 12, 11, 9, 7 };
+        int[] bass = { 0, -5, 0, -5, -2, -7, 0, -5 };
+        float[] bells = { 2.1f, 6.4f, 9.9f };
+        float organLp = 0;
+        return Loop(n, 0.5f, (i, t) =>
+        {
+            float murmur = 0;
+            for (int v = 0; v < voices.Length; v++)
+            {
+                if (i % 2205 == v * 400) target[v] = (float)rng.NextDouble();
+                env[v] += (target[v] - env[v]) * 0.0006f;
+                murmur += voices[v].Step(Noise(rng)) * env[v];
+            }
+            float tm = t % 12f;
+            int beat = (int)(tm / 0.5f) % tune.Length;
+            float inBeat = tm % 0.5f;
+            float f = 220f * MathF.Pow(2f, tune[beat] / 12f);
+            float note = (MathF.Sin(MathF.Tau * f * t) + 0.4f * MathF.Sin(MathF.Tau * 2 * f * t) + 0.25f * MathF.Sin(MathF.Tau * 3 * f * t))
+                * MathF.Exp(-inBeat * 2.5f) * Ramp(inBeat, 0.02f);
+            float fb = 110f * MathF.Pow(2f, bass[(int)(tm / 1.5f) % bass.Length] / 12f);
+            float oom = beat % 3 == 0 ? MathF.Sin(MathF.Tau * fb * t) * MathF.Exp(-inBeat * 5f) : 0f;
+            organLp += (note * 0.5f + oom * 0.45f - organLp) * 0.08f;
+            float bell = 0;
+            foreach (var b in bells)
+            {
+                float dt = tm - b;
+                if (dt < 0 || dt > 2.5f) continue;
+                bell += (MathF.Sin(MathF.Tau * 1320 * dt) + 0.6f * MathF.Sin(MathF.Tau * 2970 * dt) + 0.3f * MathF.Sin(MathF.Tau * 4410 * dt))
+                    * MathF.Exp(-dt * 2.2f) * Ramp(dt, 0.003f);
+            }
+            return murmur * 2.2f + organLp * 0.55f + bell * 0.07f;
+        });
+    }
+
+    /// <summary>Feet on a steel tread-plate deck: a dull thud and a short ring, five steps of uneven pace per loop.</summary>
+    private static float[] Footsteps()
+    {
+        int n = Samples(SoundNames.DeckFootsteps);
+        var rng = new Random(23);
+        var ring = new Bandpass(900, 6f);
+        var scuff = new Bandpass(2500, 1f);
+        float[] steps = { 0.05f, 0.47f, 0.86f, 1.31f, 1.72f };
+        var s = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)SampleRate, hit = 0, sc = 0;
+            foreach (var at in steps)
+            {
+                float dt = t - at;
+                if (dt < 0 || dt > 0.25f) continue;
+                hit += MathF.Sin(MathF.Tau * (70 + 40 * MathF.Exp(-dt * 40)) * dt) * MathF.Exp(-dt * 30);
+                sc += MathF.Exp(-dt * 60);
+            }
+            float noise = Noise(rng);
+            s[i] = hit * 0.9f + ring.Step(noise * sc) * 2.5f + scuff.Step(noise) * sc * 0.25f;
+        }
+        return s;
+    }
+
+    /// <summary>Two bright chimes a fourth apart: coins dropping into the purse.</summary>
+    private static float[] Coin()
+    {
+        var s = new float[Samples(SoundNames.Coin)];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate, t2 = MathF.Max(0, t - 0.08f);
+            float a = (MathF.Sin(MathF.Tau * 1976 * t) + 0.3f * MathF.Sin(MathF.Tau * 5270 * t)) * MathF.Exp(-t * 14);
+            float b = (MathF.Sin(MathF.Tau * 2637 * t2) + 0.3f * MathF.Sin(MathF.Tau * 7040 * t2)) * MathF.Exp(-t2 * 10) * (t > 0.08f ? 1 : 0);
+            s[i] = a * 0.6f + b * 0.7f;
+        }
+        return Shape(s, attack: 0.001f, release: 0.1f);
     }
 
     private static float Noise(Random rng) => (float)(rng.NextDouble() * 2 - 1);

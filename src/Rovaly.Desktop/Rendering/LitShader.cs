@@ -5,8 +5,9 @@ namespace Rovaly.Desktop.Rendering;
 
 /// <summary>
 /// The one lighting shader: hemisphere ambient, a low sun, up to <see cref="MaxLights"/> point or
-/// spot lights, emission, and distance fog towards the sky colour. Raylib fills the matrices and
-/// colDiffuse itself; the rest is set here.
+/// spot lights, emission, an optional surface pattern projected from the world (no texture
+/// coordinates needed), and distance fog towards the horizon's haze. Raylib fills the matrices,
+/// colDiffuse and texture0 itself; the rest is set here.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -61,6 +62,8 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
+        uniform sampler2D texture0;
+        uniform float patternScale;
         uniform vec3 emission;
         uniform float unlit;
         uniform float gloss;
@@ -79,6 +82,12 @@ public sealed unsafe class LitShader : IDisposable
         void main() {
             vec4 base = colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
+            if (patternScale > 0.0) {
+                // Projected along the surface's main axis; the texture keeps 1.0 at 200/255 so it can brighten too.
+                vec3 an = abs(n);
+                vec2 uv = an.y > 0.6 ? fragPos.xz : (an.x > an.z ? fragPos.zy : fragPos.xy);
+                base.rgb *= texture(texture0, uv * patternScale).rgb * 1.275;
+            }
             vec3 toEye = viewPos - fragPos;
             float dist = length(toEye);
             vec3 v = toEye / max(dist, 1e-4);
@@ -122,7 +131,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _emission, _unlit, _gloss, _ambientSky, _ambientGround, _sunDir, _sunColor, _viewPos,
+    private readonly int _patternScale, _emission, _unlit, _gloss, _ambientSky, _ambientGround, _sunDir, _sunColor, _viewPos,
         _fogColor, _fogDensity, _lightCount, _lightPos, _lightColor, _lightDir;
 
     /// <param name="instanced">The variant for DrawMeshInstanced, reading each model matrix from an instance attribute.</param>
@@ -138,6 +147,7 @@ public sealed unsafe class LitShader : IDisposable
             IsValid = at >= 0;
         }
         int L(string name) => Raylib.GetShaderLocation(Shader, name);
+        _patternScale = L("patternScale");
         _emission = L("emission"); _unlit = L("unlit"); _gloss = L("gloss");
         _ambientSky = L("ambientSky"); _ambientGround = L("ambientGround");
         _sunDir = L("sunDir"); _sunColor = L("sunColor"); _viewPos = L("viewPos");
@@ -150,9 +160,10 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>False when the driver refused the program; Raylib then draws with its default shader.</summary>
     public bool IsValid { get; }
 
-    public void SetSurface(Vector3 emission, bool unlit, float gloss)
+    public void SetSurface(Vector3 emission, bool unlit, float gloss, float patternScale = 0f)
     {
         Set(_emission, emission);
+        Raylib.SetShaderValue(Shader, _patternScale, &patternScale, ShaderUniformDataType.Float);
         float u = unlit ? 1f : 0f;
         Raylib.SetShaderValue(Shader, _unlit, &u, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _gloss, &gloss, ShaderUniformDataType.Float);

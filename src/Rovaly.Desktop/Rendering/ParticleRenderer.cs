@@ -6,10 +6,11 @@ using EngineColor = Rovaly.Engine.Rendering.Color;
 namespace Rovaly.Desktop.Rendering;
 
 /// <summary>
-/// Keeps a simulation per emitter and draws every particle and light beam of the scene in at
-/// most three batches, however many emitters there are: soft smoke blended over the scene,
-/// flames, sparks, glows and beams added to it, and confetti as crisp paper. Soft particles are
-/// camera-facing quads with a round fading texture; sparks are stretched along their flight.
+/// Keeps a simulation per emitter and draws every particle, light beam, halo and contact shadow
+/// of the scene in at most four batches, however many emitters there are: round shadows laid
+/// on the ground, soft smoke blended over the scene, flames, sparks, glows, halos, stars and
+/// beams added to it, and confetti as crisp paper. Soft particles are camera-facing quads with a
+/// round fading texture; sparks are stretched along their flight.
 /// </summary>
 public sealed unsafe class ParticleRenderer : IDisposable
 {
@@ -25,6 +26,22 @@ public sealed unsafe class ParticleRenderer : IDisposable
     private int _vertices;
 
     public int LiveParticles { get; private set; }
+
+    /// <summary>A soft round sprite: a halo facing the camera, or a shadow lying flat.</summary>
+    public struct Sprite
+    {
+        /// <summary>Centre in the mirrored GL space.</summary>
+        public Vector3 Position;
+        /// <summary>Radius in metres.</summary>
+        public float Radius;
+        public EngineColor Color;
+    }
+
+    /// <summary>Halos, stars and the moon to add to this frame's glow batch; the caller fills it before <see cref="Draw"/>.</summary>
+    public readonly List<Sprite> Halos = new();
+
+    /// <summary>Contact shadows for this frame, dark soft discs on the ground.</summary>
+    public readonly List<Sprite> Shadows = new();
 
     public void Step(List<ParticleEmitter> emitters, float dt, Rovaly.Engine.Core.GameRandom random)
     {
@@ -44,7 +61,7 @@ public sealed unsafe class ParticleRenderer : IDisposable
 
     public void Reset() => _sims.Clear();
 
-    private enum Batch { Smoke, Glow, Paper }
+    private enum Batch { Shadow, Smoke, Glow, Paper }
 
     private static Batch BatchOf(ParticleStyle s) => s switch
     {
@@ -62,6 +79,7 @@ public sealed unsafe class ParticleRenderer : IDisposable
         EnsureTexture();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        DrawBatch(Batch.Shadow, emitters, null, camPos, camRight, camUp, stats);
         DrawBatch(Batch.Smoke, emitters, null, camPos, camRight, camUp, stats);
         DrawBatch(Batch.Glow, emitters, beams, camPos, camRight, camUp, stats);
         DrawBatch(Batch.Paper, emitters, null, camPos, camRight, camUp, stats);
@@ -76,6 +94,8 @@ public sealed unsafe class ParticleRenderer : IDisposable
         for (int i = 0; i < emitters.Count && !any; i++)
             any = BatchOf(emitters[i].Style) == batch && _sims.TryGetValue(emitters[i], out var s) && s.Count > 0;
         if (beams != null) for (int i = 0; i < beams.Count && !any; i++) any = beams[i].IsLit;
+        if (batch == Batch.Glow) any |= Halos.Count > 0;
+        if (batch == Batch.Shadow) any = Shadows.Count > 0 && _hasSoft;
         if (!any) return;
 
         Raylib.BeginBlendMode(batch == Batch.Glow ? BlendMode.Additive : BlendMode.Alpha);
@@ -93,6 +113,15 @@ public sealed unsafe class ParticleRenderer : IDisposable
         if (beams != null)
             for (int i = 0; i < beams.Count; i++)
                 if (beams[i].IsLit) EmitBeam(beams[i], camPos, right, up);
+        if (batch == Batch.Glow && _hasSoft)
+            for (int i = 0; i < Halos.Count; i++) { var h = Halos[i]; Quad(h.Position, right, up, h.Radius * 2f, 0f, h.Color); }
+        if (batch == Batch.Shadow)
+            for (int i = 0; i < Shadows.Count; i++)
+            {
+                var sh = Shadows[i];
+                var x = new Vector3(sh.Radius, 0, 0); var z = new Vector3(0, 0, sh.Radius);
+                QuadCorners(sh.Position - x - z, sh.Position + x - z, sh.Position + x + z, sh.Position - x + z, sh.Color, -1f);
+            }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();

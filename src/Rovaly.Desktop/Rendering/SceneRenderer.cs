@@ -9,15 +9,17 @@ using RlMaterial = Raylib_cs.Material;
 namespace Rovaly.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene's render state: the rigid groups (one call per material with their root's
-/// pose), the other moving opaque renderers instanced by shape and material, then the static
-/// batches, then see-through renderers back to front, then particles and light beams. Needs a Raylib window;
-/// counts every call in <see cref="Stats"/>.
+/// Draws a scene's render state: the evening sky first, then the rigid groups (one call per
+/// material with their root's pose), the other moving opaque renderers instanced by shape and
+/// material, then the static batches, then see-through renderers back to front, then contact
+/// shadows, particles, light beams and the halos of bulbs, stars and moon. Needs a Raylib
+/// window; counts every call in <see cref="Stats"/>.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>How thick the dusk haze is, per metre.</summary>
+    /// <summary>How thick the dusk haze is, per metre, where the scene does not say.</summary>
     public const float FogDensity = 0.011f;
+
 
     // A group rebuilt this many frames in a row has a child moving under it unmarked, costing an upload every frame.
     private const int ChurnFrames = 30;
@@ -31,9 +33,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneScan _scan = new();
     private readonly LightPicker _lights = new();
     private readonly ParticleRenderer _particles = new();
+    private readonly SkyDome _sky = new();
+    private readonly PatternTextures _patterns = new();
+    private readonly SceneryMotion _motion = new();
+    private readonly HaloGatherer _halos = new();
     private readonly List<(float Depth, MeshRenderer Renderer)> _transparent = new();
     private RlMaterial _material;
     private RlMaterial _instancedMaterial;
+    private readonly Texture2D _white;
     private World? _world;
     private bool _warned;
 
@@ -45,6 +52,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _instancedShader = new LitShader(instanced: true);
         _instancedMaterial = Raylib.LoadMaterialDefault();
         if (_instancedShader.IsValid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _white = _material.Maps[0].Texture;
         _shapeOf = r => _meshes.Get(r).Data;
     }
 
@@ -71,7 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World? world, float dt, GameRandom cosmeticRandom, int width, int height)
     {
         Stats.Reset();
-        if (!ReferenceEquals(world, _world)) { _world = world; _particles.Reset(); _batcher.Dispose(); _instances.Clear(); }
+        if (!ReferenceEquals(world, _world)) { _world = world; _particles.Reset(); _batcher.Dispose(); _instances.Clear(); _motion.Clear(); }
         if (world == null) { Raylib.ClearBackground(new Raylib_cs.Color(20, 18, 40, 255)); return; }
         if (!_warned && _shader.IsValid && !_instancedShader.IsValid)
         {
@@ -80,8 +88,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         _scan.Scan(world);
         FreeRemovedGroups();
+        float now = (float)(world.Host.Time.TimeAsDouble % 3600.0);
+        _motion.Apply(_scan.Spins, now);
         var cam = _scan.Camera;
-        var bg = cam?.Background ?? new EngineColor(0.08f, 0.07f, 0.16f);
+        var lighting = _scan.Lighting;
+        // The haze is the sky at the horizon, so the far floor melts into it.
+        var bg = lighting?.FogColor ?? cam?.Background ?? new EngineColor(0.08f, 0.07f, 0.16f);
         Raylib.ClearBackground(ToRl(bg));
         _particles.Step(_scan.Emitters, world.Host.Time.DeltaTime, cosmeticRandom);
         if (cam == null) return;
@@ -102,6 +114,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         var rlCam = new Camera3D(glPos, glPos + glFwd, glUp, Math.Clamp(cam.FieldOfView, 1f, 170f), CameraProjection.Perspective);
         Raylib.BeginMode3D(rlCam);
+        if (lighting != null) _sky.Draw(lighting, glPos, Stats);
 
         // Moving things are drawn before the scenery, whose big ground would otherwise be shaded under them.
         _transparent.Clear();
@@ -141,11 +154,32 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var camRight = Vector3.Normalize(Vector3.Cross(glFwd, glUp));
         var camUp = Vector3.Normalize(Vector3.Cross(camRight, glFwd));
+        _halos.Gather(_scan.Glows, lighting, glPos, now, _particles.Halos);
+        if (lighting != null) _sky.AddStarsAndMoon(_particles.Halos, lighting, glPos, now);
+        GatherShadows();
         _particles.Draw(_scan.Emitters, _scan.Beams, glPos, camRight, camUp, Stats);
         Raylib.EndMode3D();
     }
 
     private static float Row(float a, float b, float c) => a * a + b * b + c * c;
+
+    private void GatherShadows()
+    {
+        var list = _particles.Shadows;
+        list.Clear();
+        var shadows = _scan.Shadows;
+        for (int i = 0; i < shadows.Count; i++)
+        {
+            var s = shadows[i];
+            var p = s.Transform.Position;
+            list.Add(new ParticleRenderer.Sprite
+            {
+                Position = Mirror.Point(new Vector3(p.X, p.Y + s.HeightOffset + 0.03f, p.Z)),
+                Radius = s.Radius,
+                Color = new EngineColor(0.02f, 0.01f, 0.04f, Math.Clamp(s.Strength, 0f, 1f)),
+            });
+        }
+    }
 
     private static float MaxScale(in Matrix4x4 m) =>
         MathF.Sqrt(MathF.Max(MathF.Max(Row(m.M11, m.M12, m.M13), Row(m.M21, m.M22, m.M23)), Row(m.M31, m.M32, m.M33)));
@@ -220,32 +254,39 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void Surface(EngineMaterial m, bool unlit, bool instanced = false)
     {
         var e = m.Emission;
+        var pattern = _patterns.Get(m.Pattern);
+        float scale = pattern != null ? MathF.Max(0.001f, m.PatternScale) : 0f;
+        var texture = pattern ?? _white;
         if (instanced)
         {
             _instancedMaterial.Maps[0].Color = ToRl(m.Color);
-            _instancedShader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness);
+            _instancedMaterial.Maps[0].Texture = texture;
+            _instancedShader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness, scale);
             return;
         }
         _material.Maps[0].Color = ToRl(m.Color);
-        _shader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness);
+        _material.Maps[0].Texture = texture;
+        _shader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness, scale);
     }
 
     private void SetSceneUniforms(Vector3 glCamPos, EngineColor bg)
     {
         var lighting = _scan.Lighting;
+        float fogDensity = lighting?.FogDensity ?? FogDensity;
         var amb = lighting?.Ambient ?? new EngineColor(0.28f, 0.26f, 0.38f);
         var sunC = lighting?.SunColor ?? new EngineColor(1f, 0.72f, 0.5f);
         float sunI = lighting?.SunIntensity ?? 0.8f;
         var sunDir = Vector3.Normalize(Mirror.Point(lighting?.SunDirection ?? new Vector3(-0.5f, -0.6f, 0.4f)));
         var a = new Vector3(amb.R, amb.G, amb.B);
-        // The sky half of the ambient is a touch cooler and brighter than the ground bounce.
+        // The sky half of the ambient is a touch cooler and brighter; the ground half is the warm
+        // bounce of the fair's lamps off the paving, strong enough that no underside goes black.
         var sky = a * 1.15f + new Vector3(0, 0.01f, 0.04f);
-        var ground = a * 0.55f + new Vector3(sunC.R, sunC.G, sunC.B) * 0.06f;
+        var ground = a * 0.8f + new Vector3(sunC.R, sunC.G, sunC.B) * 0.06f + new Vector3(0.05f, 0.035f, 0.015f);
         for (int i = 0; i < 2; i++)
         {
             var shader = i == 0 ? _shader : _instancedShader;
             if (!shader.IsValid) continue;
-            shader.SetScene(sky, ground, sunDir, new Vector3(sunC.R, sunC.G, sunC.B) * sunI, glCamPos, new Vector3(bg.R, bg.G, bg.B), FogDensity);
+            shader.SetScene(sky, ground, sunDir, new Vector3(sunC.R, sunC.G, sunC.B) * sunI, glCamPos, new Vector3(bg.R, bg.G, bg.B), fogDensity);
             shader.SetLights(_lights.Count, _lights.Positions, _lights.Colors, _lights.Directions);
         }
     }
@@ -260,6 +301,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _batcher.Dispose();
         _instancedShader.Dispose();
         _particles.Dispose();
+        _patterns.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

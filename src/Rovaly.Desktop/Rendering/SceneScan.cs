@@ -18,15 +18,31 @@ public sealed class SceneScan
     public readonly List<Light> Lights = new();
     public readonly List<ParticleEmitter> Emitters = new();
     public readonly List<LightBeam> Beams = new();
+
+    /// <summary>Small glowing bulbs (emissive spheres) that get a halo, each with the batch root it rides on, if any.</summary>
+    public readonly List<(MeshRenderer Renderer, GameObject? Root)> Glows = new();
+    public readonly List<BlobShadow> Shadows = new();
+    public readonly List<CosmeticSpin> Spins = new();
     public Camera? Camera;
     public SceneLighting? Lighting;
 
     /// <summary>A fingerprint of the static renderers, their materials and poses; a change means the batches are stale.</summary>
     public long StaticSignature;
 
+    /// <summary>A bulb: a small sphere that gives off light of its own.</summary>
+    public static bool IsBulb(MeshRenderer r)
+    {
+        if (r.Shape != PrimitiveShape.Sphere) return false;
+        var e = r.Material.Emission;
+        if (MathF.Max(e.R, MathF.Max(e.G, e.B)) < 0.25f) return false;
+        var s = r.Size;
+        return MathF.Max(s.X, MathF.Max(s.Y, s.Z)) <= 0.7f;
+    }
+
     public void Scan(World world)
     {
         Static.Clear(); Dynamic.Clear(); Lights.Clear(); Emitters.Clear(); Beams.Clear();
+        Glows.Clear(); Shadows.Clear(); Spins.Clear();
         Groups.BeginFrame();
         Camera = null; Lighting = null;
         long sig = 17;
@@ -44,6 +60,7 @@ public sealed class SceneScan
                 {
                     case MeshRenderer r when r.Visible:
                         bool opaque = r.Material.Color.A >= 0.999f;
+                        bool glows = IsBulb(r);
                         if (go.IsStatic && opaque)
                         {
                             Static.Add(r);
@@ -52,10 +69,22 @@ public sealed class SceneScan
                             sig = sig * 31 + r.Material.Version;
                             sig = sig * 31 + r.Version;
                             sig = sig * 31 + r.Transform.Version;
+                            if (glows) Glows.Add((r, null));
                         }
-                        else if (opaque && GroupRigidChildren && RigidGroups.FindRoot(r) is { } root) Groups.Add(root, r);
-                        else Dynamic.Add(r);
+                        else if (opaque && GroupRigidChildren && RigidGroups.FindRoot(r) is { } root)
+                        {
+                            Groups.Add(root, r);
+                            if (glows) Glows.Add((r, root));
+                        }
+                        else
+                        {
+                            Dynamic.Add(r);
+                            // A bulb chases with its ring whether or not the ring is drawn merged.
+                            if (glows) Glows.Add((r, RigidGroups.FindRoot(r)));
+                        }
                         break;
+                    case BlobShadow shadow: Shadows.Add(shadow); break;
+                    case CosmeticSpin spin: Spins.Add(spin); break;
                     case Light l: Lights.Add(l); break;
                     case ParticleEmitter e: Emitters.Add(e); break;
                     case LightBeam b: Beams.Add(b); break;

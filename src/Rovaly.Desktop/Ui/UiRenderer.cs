@@ -38,13 +38,17 @@ public static class UiRenderer
         host.Ui.Layout(world, new Vector2(screenWidth, screenHeight));
         var items = host.Ui.DrawList;
         bool clipping = false;
+        UiMotion.BeginFrame(host.Time.TimeAsDouble);
+        var screen = new Vector2(screenWidth, screenHeight);
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             switch (item.Kind)
             {
                 case UiDrawKind.Node:
-                    UiWidgetPainter.Draw(item.Widget);
+                    UiMotion.Before(item.Widget);
+                    UiMotion.WatchCoins(item.Widget, screen);
+                    UiWidgetPainter.Draw(item.Widget, UiMotion.CountUp(item.Widget));
                     break;
                 case UiDrawKind.PushClip:
                     Scissor(item.Clip, ref clipping);
@@ -56,6 +60,7 @@ public static class UiRenderer
             }
         }
         if (clipping) Raylib.EndScissorMode();
+        UiMotion.EndFrame();
         LastDrawCalls = UiGfx.Calls;
     }
 

@@ -10,7 +10,8 @@ internal static class UiTextPainter
 {
     private static int[] _codepoints = new int[256];
 
-    internal static unsafe void Draw(in UiTextLook text, EColor color)
+    /// <param name="countUp">Below 1, the text's first number is shown counted up to that part of its value (the takings rolling in).</param>
+    internal static unsafe void Draw(in UiTextLook text, EColor color, float countUp = 1f)
     {
         var face = (text.Bold ? UiFonts.Bold : UiFonts.Regular) ?? UiFonts.Regular;
         if (face == null || text.Text.Length == 0 || color.A <= 0) return;
@@ -19,7 +20,7 @@ internal static class UiTextPainter
         float size = layout.FontSize, lineH = layout.LineHeight;
         float h = text.Alignment.Horizontal(), v = text.Alignment.Vertical();
         float top = rect.Y + (rect.Height - layout.Height) * v + (lineH - size) * 0.5f;
-        var source = layout.Text;
+        var source = countUp < 1f ? UiMotion.Counted(layout.Text, countUp) : layout.Text;
         var tint = UiGfx.C(color);
         for (int li = 0; li < layout.Lines.Count; li++)
         {

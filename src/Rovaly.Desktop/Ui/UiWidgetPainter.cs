@@ -10,10 +10,15 @@ internal static class UiWidgetPainter
     private static readonly EColor ShadowColor = new(0, 0, 0, 0.28f);
     private static readonly EColor Accent = EColor.FromHex("#F2A33A");
 
-    internal static void Draw(in UiWidgetLook w)
+    internal static void Draw(in UiWidgetLook w, float countUp = 1f)
     {
         var tint = w.Tint;
-        if (w.Image is { } img) DrawImage(img, w.Rect, w.Scale, tint);
+        if (w.Image is { } img)
+        {
+            bool pressed = w.Control == UiControlKind.Button && w.State == UiControlState.Pressed;
+            DrawImage(img, w.Rect, w.Scale, tint, dropShadow: !pressed);
+            if (w.Control == UiControlKind.Button && img.Icon == UiIcon.None) DrawButtonState(w, img);
+        }
         if (w.Bar is { } bar) DrawProgress(bar, w.Rect);
         if (w.Slider is { } slider) DrawSlider(slider, tint);
         if (w.ToggleOn is bool on) DrawToggle(on, w.Rect, w.Scale, tint);
@@ -22,11 +27,31 @@ internal static class UiWidgetPainter
             var c = text.Color;
             // A caption fades with its disabled button, so the state reads at a glance.
             if (w.InDisabledControl) c = c.WithAlpha(c.A * 0.5f);
-            UiTextPainter.Draw(text, c);
+            UiTextPainter.Draw(text, c, countUp);
         }
     }
 
-    private static void DrawImage(in UiImageLook img, ScreenRect r, float scale, EColor tint)
+    /// <summary>
+    /// A button under the pointer lights up with a bright rim and a sheen on its upper half; a
+    /// pressed one loses its drop shadow and shows a dark lip at the top (it also sinks, see <see cref="UiMotion"/>).
+    /// </summary>
+    private static void DrawButtonState(in UiWidgetLook w, in UiImageLook img)
+    {
+        var r = w.Rect;
+        float radius = img.CornerRadius;
+        switch (w.State)
+        {
+            case UiControlState.Hover:
+                UiGfx.RoundedRect(new ScreenRect(r.X, r.Y, r.Width, r.Height * 0.5f), MathF.Min(radius, r.Height * 0.25f), new EColor(1, 1, 1, 0.1f));
+                UiGfx.RoundedOutline(r, radius, MathF.Max(2f, 3f * w.Scale), new EColor(1f, 0.95f, 0.8f, 0.85f));
+                break;
+            case UiControlState.Pressed:
+                UiGfx.RoundedRect(new ScreenRect(r.X, r.Y, r.Width, MathF.Max(3f, 6f * w.Scale)), MathF.Min(radius, 3f * w.Scale), new EColor(0, 0, 0, 0.3f));
+                break;
+        }
+    }
+
+    private static void DrawImage(in UiImageLook img, ScreenRect r, float scale, EColor tint, bool dropShadow = true)
     {
         var color = UiGfx.Mul(img.Color, tint);
         if (img.FillAmount <= 0 || color.A <= 0) return;
@@ -41,7 +66,7 @@ internal static class UiWidgetPainter
             DrawFill(img, r, color);
             return;
         }
-        if (img.Shadow)
+        if (img.Shadow && dropShadow)
         {
             float d = MathF.Max(2f, 8f * scale);
             UiGfx.RoundedRect(new ScreenRect(r.X, r.Y + d, r.Width, r.Height), img.CornerRadius, ShadowColor);

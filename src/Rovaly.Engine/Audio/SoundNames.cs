@@ -23,6 +23,12 @@ public static class SoundNames
     public const string ConfettiPop = "confetti_pop";
     /// <summary>A UI button's click.</summary>
     public const string ButtonClick = "button_click";
+    /// <summary>The fair round the ride: a crowd's murmur, a distant ride's organ music and its bells (looped).</summary>
+    public const string FairAmbience = "fair_ambience";
+    /// <summary>Footsteps on the ride's steel decks and stairs (looped while people walk on them).</summary>
+    public const string DeckFootsteps = "deck_footsteps";
+    /// <summary>Coins landing in the counter.</summary>
+    public const string Coin = "coin";
 
     /// <summary>Length in seconds of each effect.</summary>
     public static float LengthOf(string name) => name switch
@@ -35,12 +41,15 @@ public static class SoundNames
         Sparks => 1.5f,
         ConfettiPop => 1.8f,
         ButtonClick => 0.06f,
+        FairAmbience => 12f,
+        DeckFootsteps => 2f,
+        Coin => 0.6f,
         _ => throw new ArgumentException($"no sound effect named '{name}'", nameof(name)),
     };
 
     /// <summary>True for the effects made to repeat seamlessly.</summary>
-    public static bool IsLoop(string name) => name is Horn or Smoke or SmokeCannon or FlameRoar or Sparks;
+    public static bool IsLoop(string name) => name is Horn or Smoke or SmokeCannon or FlameRoar or Sparks or FairAmbience or DeckFootsteps;
 
     /// <summary>Every effect name, in a stable order.</summary>
-    public static IReadOnlyList<string> All { get; } = new[] { Horn, PistonHiss, Smoke, SmokeCannon, FlameRoar, Sparks, ConfettiPop, ButtonClick };
+    public static IReadOnlyList<string> All { get; } = new[] { Horn, PistonHiss, Smoke, SmokeCannon, FlameRoar, Sparks, ConfettiPop, ButtonClick, FairAmbience, DeckFootsteps, Coin };
 }

@@ -58,15 +58,17 @@ public sealed class CharacterPose : Component
         switch (k)
         {
             case Kind.Idle: armsZ = 4f + 2f * MathF.Sin(t * 1.7f); break;
-            case Kind.Walk: swing = 28f * MathF.Sin(t * 9f); break;
+            // The hips rise over each planted foot, twice a stride, and the body leans into the walk.
+            case Kind.Walk: swing = 28f * MathF.Sin(t * 9f); lift = 0.03f * MathF.Abs(MathF.Cos(t * 9f)); pitch = 4f; break;
             case Kind.SitDown: legs = -85f * Ramp(t, 0.6f); lift = (seatedHip - hipHeight) * Ramp(t, 0.6f); break;
             case Kind.Seated0: legs = -85f; lift = seatedHip - hipHeight; armsX = -165f + 10f * MathF.Sin(t * 4f); break;
-            case Kind.Seated1: legs = -85f; lift = seatedHip - hipHeight; armsX = -45f; armsZ = 12f; break;
+            // Both arms thrown up in a V, swaying with the ride.
+            case Kind.Seated1: legs = -85f; lift = seatedHip - hipHeight; armsX = -150f + 12f * MathF.Sin(t * 3f); armsZ = 28f; break;
             case Kind.Seated2: legs = -85f; lift = seatedHip - hipHeight; wave = 1f; armsX = -20f; break;
             case Kind.Seated3: legs = -85f; lift = seatedHip - hipHeight; roll = 9f * MathF.Sin(t * 2.2f); armsZ = 18f; break;
             case Kind.StandUp: legs = -85f * (1f - Ramp(t, 1f)); lift = (seatedHip - hipHeight) * (1f - Ramp(t, 1f)); break;
             case Kind.Dance: armsX = -120f + 50f * MathF.Sin(t * 6f); roll = 8f * MathF.Sin(t * 3f); lift = 0.04f * MathF.Abs(MathF.Sin(t * 6f)); break;
-            case Kind.DancerWalk: swing = 22f * MathF.Sin(t * 8f); break;
+            case Kind.DancerWalk: swing = 22f * MathF.Sin(t * 8f); lift = 0.025f * MathF.Abs(MathF.Cos(t * 8f)); break;
             case Kind.Jump: lift = 0.5f * MathF.Max(0f, MathF.Sin(MathF.Min(t, 1.5f) / 1.5f * MathF.PI)); armsX = -150f; break;
             case Kind.Fall: pitch = -85f * Ramp(t, 0.4f); lift = (0.2f - hipHeight) * Ramp(t, 0.4f); break;
         }

@@ -95,43 +95,64 @@ public static class CharacterTemplates
         return BuildFigure(w, name, chosen, female, female ? CharacterAnimators.Female : CharacterAnimators.Male);
     }
 
-    // Figures of one look share their materials, so the renderer can draw the crowd's like parts together.
-    private static readonly Dictionary<Look, (Material Skin, Material Hair, Material Top, Material Bottom)> SharedMaterials = new();
+    // Figures share their materials by colour, so the renderer draws the crowd's like parts together.
+    private static readonly Dictionary<(string Part, Color Colour), Material> SharedMaterials = new();
 
-    private static (Material Skin, Material Hair, Material Top, Material Bottom) MaterialsOf(Look look)
+    private static Material Shared(string part, Color colour)
     {
-        if (SharedMaterials.TryGetValue(look, out var m)) return m;
-        m = (new Material("Pelle", look.Skin), new Material("Capelli", look.Hair), new Material("Maglia", look.Top), new Material("Pantaloni", look.Bottom));
-        SharedMaterials[look] = m;
+        if (SharedMaterials.TryGetValue((part, colour), out var m)) return m;
+        m = new Material(part, colour) { Glossiness = part == "Capelli" ? 0.35f : 0.15f };
+        SharedMaterials[(part, colour)] = m;
         return m;
     }
+
+    private static readonly Color ShoeColour = Color.FromHex("#24211F");
 
     [ClassWideReset]
     public static void ResetMaterials() => SharedMaterials.Clear();
 
     private static GameObject BuildFigure(World w, string name, Look look, bool female, AnimatorController controller)
     {
-        var (skin, hair, top, bottom) = MaterialsOf(look);
+        var skin = Shared("Pelle", look.Skin);
+        var hair = Shared("Capelli", look.Hair);
+        var top = Shared("Maglia", look.Top);
+        var bottom = Shared("Pantaloni", look.Bottom);
+        var shoes = Shared("Scarpe", ShoeColour);
 
         var go = w.Create(name);
         go.Transform.LocalScale = new Vector3(look.Width, look.Height, look.Width);
         go.AddComponent<Animator>().Controller = controller;
+        var shadow = go.AddComponent<BlobShadow>();
+        shadow.Radius = 0.34f;
+        shadow.Strength = 0.5f;
 
+        // Proportions of about seven heads: hips at 0.9, shoulders at 1.46, the head's centre at 1.68.
         var body = w.Create("Corpo", go.Transform);
         body.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        Shape(body, female ? PrimitiveShape.Cone : PrimitiveShape.Box, new Vector3(female ? 0.46f : 0.42f, 0.6f, 0.26f), new Vector3(0, 0.3f, 0), top, female ? new Vector3(180, 0, 0) : null);
-        Shape(body, PrimitiveShape.Box, new Vector3(0.38f, 0.16f, 0.24f), new Vector3(0, 0.02f, 0), bottom);
+        if (female)
+        {
+            Shape(body, PrimitiveShape.Cone, new Vector3(0.5f, 0.5f, 0.3f), new Vector3(0, 0.12f, 0), top, new Vector3(180, 0, 0));
+            Shape(body, PrimitiveShape.Capsule, new Vector3(0.3f, 0.22f, 0.2f), new Vector3(0, 0.4f, 0), top);
+        }
+        else
+        {
+            Shape(body, PrimitiveShape.Capsule, new Vector3(0.38f, 0.25f, 0.24f), new Vector3(0, 0.33f, 0), top);
+            Shape(body, PrimitiveShape.Box, new Vector3(0.34f, 0.14f, 0.22f), new Vector3(0, 0.04f, 0), bottom);
+        }
+        Shape(body, PrimitiveShape.Cylinder, new Vector3(0.1f, 0.1f, 0.1f), new Vector3(0, 0.62f, 0), skin);
 
         var head = w.Create("Testa", body.Transform);
         head.Transform.LocalPosition = new Vector3(0, 0.78f, 0);
-        Shape(head, PrimitiveShape.Sphere, new Vector3(0.24f, 0.28f, 0.25f), Vector3.Zero, skin);
-        Shape(head, PrimitiveShape.Sphere, new Vector3(0.26f, 0.16f, 0.27f), new Vector3(0, 0.08f, -0.02f), hair);
-        if (look.LongHair) Shape(head, PrimitiveShape.Box, new Vector3(0.24f, 0.3f, 0.08f), new Vector3(0, -0.08f, -0.12f), hair);
+        Shape(head, PrimitiveShape.Sphere, new Vector3(0.22f, 0.26f, 0.24f), Vector3.Zero, skin, segments: 10);
+        Shape(head, PrimitiveShape.Sphere, new Vector3(0.25f, 0.2f, 0.26f), new Vector3(0, 0.06f, -0.02f), hair, segments: 10);
+        if (look.LongHair) Shape(head, PrimitiveShape.Capsule, new Vector3(0.23f, 0.16f, 0.08f), new Vector3(0, -0.07f, -0.11f), hair);
+        // A nose gives the head a front, so a turning figure reads at a glance.
+        Shape(head, PrimitiveShape.Sphere, new Vector3(0.05f, 0.06f, 0.06f), new Vector3(0, -0.01f, 0.12f), skin, segments: 4);
 
-        var armL = Limb(w, "BraccioSx", body.Transform, new Vector3(-0.26f, 0.56f, 0), 0.52f, 0.09f, top, skin);
-        var armR = Limb(w, "BraccioDx", body.Transform, new Vector3(0.26f, 0.56f, 0), 0.52f, 0.09f, top, skin);
-        var legL = Limb(w, "GambaSx", body.Transform, new Vector3(-0.1f, 0f, 0), 0.88f, 0.12f, bottom, bottom);
-        var legR = Limb(w, "GambaDx", body.Transform, new Vector3(0.1f, 0f, 0), 0.88f, 0.12f, bottom, bottom);
+        var armL = Limb(w, "BraccioSx", body.Transform, new Vector3(-0.23f, 0.55f, 0), 0.56f, 0.09f, top, skin, PrimitiveShape.Sphere);
+        var armR = Limb(w, "BraccioDx", body.Transform, new Vector3(0.23f, 0.55f, 0), 0.56f, 0.09f, top, skin, PrimitiveShape.Sphere);
+        var legL = Limb(w, "GambaSx", body.Transform, new Vector3(-0.1f, 0f, 0), 0.88f, 0.13f, bottom, shoes, PrimitiveShape.Box);
+        var legR = Limb(w, "GambaDx", body.Transform, new Vector3(0.1f, 0f, 0), 0.88f, 0.13f, bottom, shoes, PrimitiveShape.Box);
 
         var pose = go.AddComponent<CharacterPose>();
         pose.body = body.Transform; pose.head = head.Transform;
@@ -139,17 +160,22 @@ public static class CharacterTemplates
         return go;
     }
 
-    /// <summary>A limb hanging from its pivot: a sleeve or trouser leg ending in a hand or a shoe.</summary>
-    private static Transform Limb(World w, string name, Transform parent, Vector3 pivot, float length, float thickness, Material upper, Material end)
+    /// <summary>A limb hanging from its pivot: a rounded sleeve or trouser leg ending in a hand or a shoe.</summary>
+    private static Transform Limb(World w, string name, Transform parent, Vector3 pivot, float length, float thickness, Material upper, Material end, PrimitiveShape endShape)
     {
         var go = w.Create(name, parent);
         go.Transform.LocalPosition = pivot;
-        Shape(go, PrimitiveShape.Box, new Vector3(thickness, length * 0.85f, thickness), new Vector3(0, -length * 0.425f, 0), upper);
-        Shape(go, PrimitiveShape.Box, new Vector3(thickness * 1.05f, length * 0.15f, thickness * 1.4f), new Vector3(0, -length * 0.92f, thickness * 0.2f), end);
+        // A capsule of diameter d and height h is 2h tall: h = (length - d) / 2 keeps the rounded ends inside the limb.
+        float h = MathF.Max(0.05f, (length * 0.88f - thickness) / 2f);
+        Shape(go, PrimitiveShape.Capsule, new Vector3(thickness, h, thickness), new Vector3(0, -length * 0.44f, 0), upper);
+        if (endShape == PrimitiveShape.Sphere)
+            Shape(go, PrimitiveShape.Sphere, new Vector3(thickness * 1.1f), new Vector3(0, -length * 0.93f, 0), end, segments: 6);
+        else
+            Shape(go, PrimitiveShape.Box, new Vector3(thickness * 1.05f, length * 0.1f, thickness * 1.9f), new Vector3(0, -length * 0.95f, thickness * 0.35f), end);
         return go.Transform;
     }
 
-    private static void Shape(GameObject go, PrimitiveShape shape, Vector3 size, Vector3 offset, Material m, Vector3? euler = null)
+    private static void Shape(GameObject go, PrimitiveShape shape, Vector3 size, Vector3 offset, Material m, Vector3? euler = null, int segments = 8)
     {
         var r = go.AddComponent<MeshRenderer>();
         r.Shape = shape;
@@ -157,6 +183,6 @@ public static class CharacterTemplates
         r.Offset = offset;
         r.RotationOffset = euler ?? Vector3.Zero;
         r.Material = m;
-        r.Segments = 8;
+        r.Segments = segments;
     }
 }

@@ -20,7 +20,8 @@ public static class MainMenuScene
     {
         var model = RideModel.Career[0];
         CaricaSettings.AddTo(world);
-        FairgroundEnvironment.Build(world, model);
+        // The title shows the starter ride at a lively fair, to promise what the career grows into.
+        FairgroundEnvironment.Build(world, model, fair: 4);
         RideBuilder.Build(world, model);
         var orbit = world.Create("CameraMenu");
         var camera = orbit.AddComponent<Camera>();

@@ -38,6 +38,8 @@ public static class GameSettings
     {
         bool on = EffectsOn(host);
         host.Audio.SetMuted(AudioChannel.Effects, !on);
+        // The fair's murmur is part of the effects as far as the player is concerned.
+        host.Audio.SetMuted(AudioChannel.Ambience, !on);
         audioController?.SetActive(on);
     }
 

@@ -106,7 +106,8 @@ public class AudioSourceTests
         {
             var clip = AudioClipLibrary.Get(name);
             Assert.Equal(name, clip.Name);
-            Assert.InRange(clip.Length, 0.05f, 5f);
+            // The fair's ambience is a long loop, so it does not repeat noticeably; every other clip is short.
+            Assert.InRange(clip.Length, 0.05f, SoundNames.IsLoop(name) ? 15f : 5f);
         }
         Assert.Same(AudioClipLibrary.Get(SoundNames.Horn), AudioClipLibrary.Get("horn"));
         Assert.Throws<KeyNotFoundException>(() => AudioClipLibrary.Get("kazoo"));

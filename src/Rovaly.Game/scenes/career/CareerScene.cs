@@ -1,6 +1,4 @@
-using System.Numerics;
 using Rovaly.Engine.Core;
-using Rovaly.Engine.Rendering;
 using Rovaly.Game.Scenes.Ride;
 
 namespace Rovaly.Game.Scenes.Career;
@@ -37,34 +35,5 @@ public static class CareerScene
         ShellSetup.AddTo(ctx);
         Shop.ShopSetup.ConnectShell(ctx);
         CareerLinks.Connect();
-    }
-}
-
-/// <summary>The fairground around every ride: floor, sky colour, sun and the console camera.</summary>
-public static class FairgroundEnvironment
-{
-    public static void Build(World world, RideModel model)
-    {
-        var light = world.Create("Luce").AddComponent<SceneLighting>();
-        light.Ambient = new Color(0.30f, 0.27f, 0.40f);
-        light.SunColor = new Color(1f, 0.66f, 0.45f);
-        light.SunIntensity = 0.75f;
-        light.SunDirection = Vector3.Normalize(new Vector3(0.55f, -0.45f, 0.35f));
-
-        var floor = world.Create("Pavimento");
-        floor.IsStatic = true;
-        floor.Transform.LocalPosition = new Vector3(0, RideBuilder.Ground - 0.05f, 0);
-        var r = floor.AddComponent<MeshRenderer>();
-        r.Shape = PrimitiveShape.Box;
-        r.Size = new Vector3(90f, 0.1f, 60f);
-        r.Material = new Material("Asfalto", Color.FromHex("#3B3A45"));
-
-        var cam = world.Create("CameraConsole");
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
-        camera.Background = Color.FromHex("#1B1A3A");
-        var rideCam = RideCameras.Console(model);
-        cam.Transform.Position = rideCam.Position;
-        cam.Transform.Rotation = RideCameras.LookRotation(rideCam.Position, rideCam.Target);
     }
 }

@@ -17,10 +17,11 @@ public static class ConsoleCrowdButtons
         var canvas = ctx.Canvas ?? (ctx.Canvas = Ui.Canvas(ctx.World, "Canvas"));
         // Above the left piston control, clear of the rotation panel and of the HUD column on the right.
         var group = Ui.Group(canvas, "PulsantiPorte", UiPlace.At(new Vector2(0, 1), 30, -310, 360, 300));
-        Button(group, OpenEntrance, "ApriIngresso", 0, doors.ApriPortaIngresso);
-        Button(group, CloseEntrance, "ChiudiIngresso", 1, doors.ChiudiPortaIngresso);
-        Button(group, OpenExit, "ApriUscita", 2, doors.ApriPortaUscita);
-        Button(group, CloseExit, "ChiudiUscita", 3, doors.ChiudiPortaUscita);
+        var lamps = group.AddComponent<DoorLamps>();
+        lamps.entranceOpen = DoorLamps.Lamp(Button(group, OpenEntrance, "ApriIngresso", 0, doors.ApriPortaIngresso));
+        lamps.entranceClosed = DoorLamps.Lamp(Button(group, CloseEntrance, "ChiudiIngresso", 1, doors.ChiudiPortaIngresso));
+        lamps.exitOpen = DoorLamps.Lamp(Button(group, OpenExit, "ApriUscita", 2, doors.ApriPortaUscita));
+        lamps.exitClosed = DoorLamps.Lamp(Button(group, CloseExit, "ChiudiUscita", 3, doors.ChiudiPortaUscita));
         doors.svuotaRovalyBtn = Button(group, Empty, "SvuotaRovaly", 4, doors.SvuotaRovaly);
 
         doors.avvisoFarScendereTuttiIPasseggeri = Warning(canvas, "avvisoFarScendereTuttiIPasseggeri");

@@ -27,7 +27,7 @@ public static class RideBuilder
         var baseMat = new Material("Base", m.Base) { Glossiness = 0.2f };
         var steel = new Material("Steel", Color.FromHex("#9AA3AD")) { Glossiness = 0.8f };
         var dark = new Material("Dark", Color.FromHex("#1E2126"));
-        var deckMat = new Material("Deck", Color.FromHex("#6B6F76"));
+        var deckMat = new Material("Deck", Color.FromHex("#7A7F88")) { Pattern = SurfacePattern.Tread, PatternScale = 2.5f, Glossiness = 0.45f };
         var rubber = new Material("Rubber", Color.FromHex("#151515"));
         var outer = Geometry.Glow("OuterLights", m.Bulbs);
         var stair = Geometry.Glow("StairLights", Color.FromHex("#3D7BFF"));
@@ -37,6 +37,10 @@ public static class RideBuilder
         var root = w.Create("Rovaly_" + m.Number);
         root.IsStatic = true;
         var rt = root.Transform;
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = m.BowlRadius + 1.6f;
+        shadow.Strength = 0.5f;
+        shadow.HeightOffset = Ground;
 
         // Trailer: the chassis the whole ride travels on, resting on its wheels.
         float trailerHalf = m.TrailerLength / 2f;
@@ -50,6 +54,7 @@ public static class RideBuilder
                     new Vector3(x, Ground + 0.31f, z), rubber, new Vector3(90, 0, 0), isStatic: true, segments: 12);
         Geometry.Solid(w, "Hitch", rt, PrimitiveShape.Box, new Vector3(1.6f, 0.2f, 0.3f),
             new Vector3(-trailerHalf - 0.8f, RideModel.TrailerTop - 0.3f, 0), dark, isStatic: true);
+        TrailerDetails(w, m, rt, trailer, dark, hazard, steel);
 
         // Pistons: a fixed cylinder on the trailer and a rod that slides up out of it.
         var pistons = new GameObject[2];
@@ -63,6 +68,11 @@ public static class RideBuilder
             var rod = Geometry.Solid(w, "pistone" + side, rt, PrimitiveShape.Cylinder, new Vector3(0.32f, 0.9f, 0.32f),
                 new Vector3(x, RideModel.TrailerTop + 0.45f, 0), steel, segments: 10);
             Geometry.Extra(rod, PrimitiveShape.Box, new Vector3(0.7f, 0.12f, 0.7f), new Vector3(0, 0.45f, 0), dark);
+            // The inner stage slides out of the cylinder with the rod, so a lifted rod never floats above it.
+            Geometry.Extra(rod, PrimitiveShape.Cylinder, new Vector3(0.22f, m.PistonTravel, 0.22f), new Vector3(0, -0.45f - m.PistonTravel / 2f, 0), steel, segments: 10);
+            // A jack under the trailer at each piston takes the load to the floor.
+            Geometry.Solid(w, "Stabilizzatore" + side, rt, PrimitiveShape.Box, new Vector3(0.8f, 0.2f, 1.6f), new Vector3(x, Ground + 0.1f, 0), dark, isStatic: true);
+            Geometry.Solid(w, "PiedeStabilizzatore" + side, rt, PrimitiveShape.Box, new Vector3(1.0f, 0.05f, 1.8f), new Vector3(x, Ground + 0.025f, 0), hazard, isStatic: true);
             pistons[i] = rod;
             // The limit sits where the rod's head stops: its travel above the rest position.
             limits[i] = w.Create(LimitName, rt);
@@ -74,6 +84,14 @@ public static class RideBuilder
         tilt.Transform.LocalPosition = new Vector3(0, m.RestHeight, 0);
         Geometry.Extra(tilt, PrimitiveShape.Box, new Vector3(m.PistonSpread * 2f + 0.8f, 0.18f, 0.9f), new Vector3(0, -0.3f, 0), dark);
         Geometry.Extra(tilt, PrimitiveShape.Cylinder, new Vector3(1.3f, 0.25f, 1.3f), new Vector3(0, -0.15f, 0), steel, segments: 12);
+        // The bowl's column: it rides with the frame and reaches down into its sleeve on the
+        // trailer at every height, long enough for the pistons' whole travel.
+        float columnLength = m.RestHeight - 0.28f - RideModel.TrailerTop + m.PistonTravel + 0.35f;
+        Geometry.Extra(tilt, PrimitiveShape.Cylinder, new Vector3(0.5f, columnLength, 0.5f), new Vector3(0, -0.28f - columnLength / 2f, 0), steel, segments: 12);
+        Geometry.Extra(tilt, PrimitiveShape.Cylinder, new Vector3(0.75f, 0.14f, 0.75f), new Vector3(0, -0.34f, 0), dark, segments: 12);
+        Geometry.Solid(w, "ManicottoColonna", rt, PrimitiveShape.Cylinder, new Vector3(1.1f, 0.3f, 1.1f), new Vector3(0, RideModel.TrailerTop + 0.15f, 0), dark, isStatic: true, segments: 14);
+        Geometry.Solid(w, "BasamentoColonna", rt, PrimitiveShape.Box, new Vector3(2.2f, Math.Max(0.05f, RideModel.TrailerTop - 0.45f - Ground), 1.8f),
+            new Vector3(0, (RideModel.TrailerTop - 0.45f + Ground) / 2f, 0), dark, isStatic: true);
 
         var rot = w.Create("RuotaRovaly", tilt.Transform);
         rot.Tag = RotationParentTag;
@@ -120,6 +138,8 @@ public static class RideBuilder
         var bowl = Geometry.Solid(w, "Scocca", rot, PrimitiveShape.Bowl, new Vector3(r * 2f, m.BowlDepth * 2f, r * 2f), new Vector3(0, 0.35f, 0), shell, segments: 24);
         Geometry.Extra(bowl, PrimitiveShape.Torus, new Vector3(r * 2f, 0.5f, r * 2f), Vector3.Zero, trim, segments: 24).TorusThickness = 0.035f;
         Geometry.Extra(bowl, PrimitiveShape.Cylinder, new Vector3(r * 1.6f, 0.08f, r * 1.6f), new Vector3(0, -0.45f, 0), shell, segments: 24);
+        // A trim band round the dish's underside, half sunk into it where the dish passes three quarters of its radius.
+        Geometry.Extra(bowl, PrimitiveShape.Torus, new Vector3(r * 1.5f, r * 1.5f, r * 1.5f), new Vector3(0, -m.BowlDepth * 0.7f, 0), trim, segments: 24).TorusThickness = 0.06f / (r * 1.5f);
         float hubHeight = m.Style is RideStyle.Carnival or RideStyle.Royal ? 1.6f : 1.0f;
         var hub = Geometry.Solid(w, "Mozzo", rot, PrimitiveShape.Cylinder, new Vector3(0.9f, hubHeight, 0.9f), new Vector3(0, hubHeight / 2f - 0.1f, 0), trim, segments: 16);
         Geometry.Extra(hub, PrimitiveShape.Cone, new Vector3(1.1f, 0.5f, 1.1f), new Vector3(0, hubHeight / 2f + 0.25f, 0), shell, segments: 16);
@@ -175,6 +195,17 @@ public static class RideBuilder
             float top = deckTop - rise * (i + 1);
             Geometry.Solid(w, "Gradino" + tag + "_" + i, rt, PrimitiveShape.Box, new Vector3(1.6f, top - Ground, 0.3f), new Vector3(0, (top + Ground) / 2f, z), deck, isStatic: true);
         }
+        // Side plates along the stairs, and a handrail following them down.
+        float footZ = dir * (z0 + deckLen + 0.3f * steps);
+        float deckEdge = dir * (z0 + deckLen);
+        foreach (float x in new[] { -0.84f, 0.84f })
+        {
+            var plate = Geometry.Solid(w, "Fiancata" + tag, rt, PrimitiveShape.Box, new Vector3(0.06f, 0.3f, 0.01f), Vector3.Zero, trim, isStatic: true);
+            Place(plate, new Vector3(x, deckTop - 0.1f, deckEdge), new Vector3(x, Ground + 0.1f, footZ), 0.06f, 0.3f);
+            var hand = Geometry.Solid(w, "Corrimano" + tag, rt, PrimitiveShape.Box, new Vector3(0.05f, 0.05f, 0.01f), Vector3.Zero, steel, isStatic: true);
+            Place(hand, new Vector3(x, deckTop + 0.9f, deckEdge), new Vector3(x, Ground + 0.9f, footZ), 0.05f, 0.05f);
+            Geometry.Solid(w, "PaloCorrimano" + tag, rt, PrimitiveShape.Box, new Vector3(0.05f, 0.9f, 0.05f), new Vector3(x, Ground + 0.45f, footZ - dir * 0.05f), steel, isStatic: true);
+        }
         // Railings on both sides of the deck: a top rail on posts.
         foreach (float x in new[] { -1.2f, 1.2f })
         {
@@ -205,6 +236,33 @@ public static class RideBuilder
         // Speakers stand on the west side of each deck, towards the console and away from the queue.
         mounts["Speaker_" + tag] = Geometry.Mount(w, "Mount_Speaker_" + tag, rt, new Vector3(-1.6f, deckTop, deckZ), dir > 0 ? 180f : 0f);
         return (door, bridge);
+    }
+
+    /// <summary>Lays a thin box (its length along Z) from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    private static void Place(GameObject go, Vector3 a, Vector3 b, float width, float height)
+    {
+        var d = b - a;
+        float len = d.Length();
+        go.Transform.LocalPosition = (a + b) / 2f;
+        go.Transform.LocalEulerAngles = new Vector3(-MathF.Asin(d.Y / len) * 180f / MathF.PI, MathF.Atan2(d.X, d.Z) * 180f / MathF.PI, 0);
+        go.GetComponent<MeshRenderer>()!.Size = new Vector3(width, height, len);
+    }
+
+    /// <summary>What makes the trailer read as a machine: hazard chevrons along its sides, rivets along its top edge and mudguards over the wheels.</summary>
+    private static void TrailerDetails(World w, RideModel m, Transform rt, GameObject trailer, Material dark, Material hazard, Material steel)
+    {
+        float half = m.TrailerLength / 2f;
+        int chevrons = (int)(m.TrailerLength / 0.5f);
+        foreach (float z in new[] { -1.23f, 1.23f })
+            for (int i = 0; i < chevrons; i++)
+                Geometry.Extra(trailer, PrimitiveShape.Box, new Vector3(0.11f, 0.38f, 0.01f), new Vector3(-half + 0.25f + 0.5f * i, 0f, z), dark, new Vector3(0, 0, 40f));
+        int rivets = (int)(m.TrailerLength / 0.6f);
+        foreach (float z in new[] { -1.17f, 1.17f })
+            for (int i = 0; i < rivets; i++)
+                Geometry.Extra(trailer, PrimitiveShape.Sphere, new Vector3(0.06f), new Vector3(-half + 0.3f + 0.6f * i, 0.21f, z), steel, segments: 4);
+        foreach (float x in new[] { -half + 1.7f, half - 1.7f })
+            foreach (float z in new[] { -1.38f, 1.38f })
+                Geometry.Extra(trailer, PrimitiveShape.Box, new Vector3(2.0f, 0.05f, 0.34f), new Vector3(x, 0.25f, z), dark);
     }
 
     private static GameObject CreateHiddenGroup(World w, Transform rt)
