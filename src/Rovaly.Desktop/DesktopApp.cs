@@ -63,6 +63,9 @@ public sealed class DesktopApp : IDisposable
     /// scene and the UI to the driver, and the end of drawing (waiting for the rasteriser and the swap).</summary>
     public (long Frame, long Scene, long Ui, long Swap) LastTicks => (_frameTicks, _sceneTicks, _uiTicks, _swapTicks);
 
+    /// <summary>Processor time of the drawing thread, in nanoseconds, spent handing the last frame's scene and UI to the driver.</summary>
+    public long LastDrawCpuNanoseconds { get; private set; }
+
     private long _frameTicks, _sceneTicks, _uiTicks, _swapTicks;
     public SceneRenderer Renderer => _renderer;
 
@@ -202,12 +205,14 @@ public sealed class DesktopApp : IDisposable
     private void DrawFrame()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        long cpu = ThreadClock.Nanoseconds();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _renderer.Draw(_host.World, _host.Time.DeltaTime, _host.CosmeticRandom, w, h);
         long ui = System.Diagnostics.Stopwatch.GetTimestamp();
         UiRenderer.Draw(_host, w, h);
         _uiTicks = System.Diagnostics.Stopwatch.GetTimestamp() - ui;
         _sceneTicks = ui - start;
+        LastDrawCpuNanoseconds = ThreadClock.Nanoseconds() - cpu;
     }
 
     private string? SaveScriptShot(string path)

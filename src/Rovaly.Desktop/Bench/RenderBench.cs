@@ -107,16 +107,17 @@ public static class RenderBench
         }
         Console.WriteLine();
         Console.WriteLine("Where a frame goes (medians, ms): the simulation's part of the host frame, handing the scene and the UI to the");
-        Console.WriteLine("driver (which also shades vertices and bins triangles), and the end of the frame (rasterising and the swap);");
-        Console.WriteLine("bytes allocated on every thread over the measured frames.");
-        Console.WriteLine("| scene | simulation | scene submit | UI submit | rasterise and swap | bytes per frame | frames that allocated |");
-        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Console.WriteLine("driver (wall time, which includes waiting whenever the driver must finish earlier drawing first), the drawing");
+        Console.WriteLine("thread's own processor time for both (the game's and the driver's work: vertex shading and binning), and the end");
+        Console.WriteLine("of the frame (rasterising what is left and the swap); bytes allocated on every thread over the measured frames.");
+        Console.WriteLine("| scene | simulation | scene submit | UI submit | drawing thread's CPU | rasterise and swap | bytes per frame | frames that allocated |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (var line in parts) Console.WriteLine(line);
         return 0;
     }
 
     private static string Parts(string name, Result r) => string.Format(CultureInfo.InvariantCulture,
-        "| {0} | {1:F3} | {2:F3} | {3:F3} | {4:F2} | {5:F1} | {6} |", name, r.SimMs, r.SceneMs, r.UiMs, r.SwapMs, r.BytesPerFrame, r.AllocatingFrames);
+        "| {0} | {1:F3} | {2:F3} | {3:F3} | {4:F3} | {5:F2} | {6:F1} | {7} |", name, r.SimMs, r.SceneMs, r.UiMs, r.CpuMs, r.SwapMs, r.BytesPerFrame, r.AllocatingFrames);
 
     /// <summary>A career with every slot's devices bought and charged and the confetti shooter loaded.</summary>
     private static void WriteChargedCareer(string path)
@@ -144,6 +145,7 @@ public static class RenderBench
         public double SceneMs { get; init; }
         public double UiMs { get; init; }
         public double SwapMs { get; init; }
+        public double CpuMs { get; init; }
         public double BytesPerFrame { get; init; }
         public int AllocatingFrames { get; init; }
     }
@@ -162,7 +164,7 @@ public static class RenderBench
     {
         for (int i = 0; i < WarmUpFrames; i++) app.RunFrame();
         var times = new double[frames];
-        var sim = new double[frames]; var scene = new double[frames]; var ui = new double[frames]; var swap = new double[frames];
+        var sim = new double[frames]; var cpu = new double[frames]; var scene = new double[frames]; var ui = new double[frames]; var swap = new double[frames];
         var sw = new Stopwatch();
         // The counts are those of the busiest frame: a burst of confetti or a strobe's flash counts while it lasts.
         Result busiest = default;
@@ -178,14 +180,14 @@ public static class RenderBench
             before = after;
             var t = app.LastTicks;
             double ms = 1000.0 / Stopwatch.Frequency;
-            sim[i] = (t.Frame - t.Scene - t.Ui) * ms; scene[i] = t.Scene * ms; ui[i] = t.Ui * ms; swap[i] = t.Swap * ms;
+            sim[i] = (t.Frame - t.Scene - t.Ui) * ms; cpu[i] = app.LastDrawCpuNanoseconds / 1e6; scene[i] = t.Scene * ms; ui[i] = t.Ui * ms; swap[i] = t.Swap * ms;
             var s = app.Stats;
             if (s.DrawCalls > busiest.Calls || (s.DrawCalls == busiest.Calls && s.Vertices > busiest.Vertices))
                 busiest = new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, 0);
         }
         return busiest with
         {
-            MedianMs = Median(times), SimMs = Median(sim), SceneMs = Median(scene), UiMs = Median(ui), SwapMs = Median(swap),
+            MedianMs = Median(times), SimMs = Median(sim), SceneMs = Median(scene), UiMs = Median(ui), SwapMs = Median(swap), CpuMs = Median(cpu),
             BytesPerFrame = allocated / (double)frames, AllocatingFrames = allocating,
         };
     }
