@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Rovaly.Desktop.Cli;
+using Rovaly.Desktop.Ui;
 using Rovaly.Game;
 using Rovaly.Game.Scenes;
 using Rovaly.Game.Scenes.Career;
@@ -20,6 +21,9 @@ public static class RenderBench
 {
     public const string EmptyScene = "BenchEmpty";
     private const int WarmUpFrames = 30;
+
+    // The runtime compiles hot code again, optimised, a little after its first calls: warm up for this long too.
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(1.5);
 
     /// <summary>The career scene with the most to draw, measured again with the whole show running.</summary>
     public const string ShowScene = "Carriera_Rovaly_Quattro";
@@ -110,14 +114,14 @@ public static class RenderBench
         Console.WriteLine("driver (wall time, which includes waiting whenever the driver must finish earlier drawing first), the drawing");
         Console.WriteLine("thread's own processor time for both (the game's and the driver's work: vertex shading and binning), and the end");
         Console.WriteLine("of the frame (rasterising what is left and the swap); bytes allocated on every thread over the measured frames.");
-        Console.WriteLine("| scene | simulation | scene submit | UI submit | drawing thread's CPU | rasterise and swap | bytes per frame | frames that allocated |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | simulation | scene submit | UI submit | drawing thread's CPU | rasterise and swap | bytes per frame | frames that allocated | merged meshes rebuilt |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var line in parts) Console.WriteLine(line);
         return 0;
     }
 
     private static string Parts(string name, Result r) => string.Format(CultureInfo.InvariantCulture,
-        "| {0} | {1:F3} | {2:F3} | {3:F3} | {4:F3} | {5:F2} | {6:F1} | {7} |", name, r.SimMs, r.SceneMs, r.UiMs, r.CpuMs, r.SwapMs, r.BytesPerFrame, r.AllocatingFrames);
+        "| {0} | {1:F3} | {2:F3} | {3:F3} | {4:F3} | {5:F2} | {6:F1} | {7} | {8} |", name, r.SimMs, r.SceneMs, r.UiMs, r.CpuMs, r.SwapMs, r.BytesPerFrame, r.AllocatingFrames, r.Rebuilds);
 
     /// <summary>A career with every slot's devices bought and charged and the confetti shooter loaded.</summary>
     private static void WriteChargedCareer(string path)
@@ -148,13 +152,15 @@ public static class RenderBench
         public double CpuMs { get; init; }
         public double BytesPerFrame { get; init; }
         public int AllocatingFrames { get; init; }
+        public int Rebuilds { get; init; }
     }
 
-    // One more frame of the scene alone (no UI), kept as a picture to check the figures drew the right thing.
+    // One more frame of the scene with its UI, kept as a picture to check the figures drew the right thing.
     private static void Shot(DesktopApp app, string path)
     {
         Raylib.BeginDrawing();
         app.Renderer.Draw(app.Host.World, 0f, app.Host.CosmeticRandom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        UiRenderer.Draw(app.Host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var error = Screenshots.Save(path);
         Raylib.EndDrawing();
         Console.WriteLine(error ?? "  picture: " + path);
@@ -162,13 +168,15 @@ public static class RenderBench
 
     private static Result Measure(DesktopApp app, int frames)
     {
-        for (int i = 0; i < WarmUpFrames; i++) app.RunFrame();
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < WarmUpFrames || warm.Elapsed < WarmUpTime; i++) app.RunFrame();
         var times = new double[frames];
         var sim = new double[frames]; var cpu = new double[frames]; var scene = new double[frames]; var ui = new double[frames]; var swap = new double[frames];
         var sw = new Stopwatch();
         // The counts are those of the busiest frame: a burst of confetti or a strobe's flash counts while it lasts.
         Result busiest = default;
         long allocated = 0; int allocating = 0;
+        int batchRebuilds = app.Renderer.Batcher.Rebuilds, groupRebuilds = 0;
         long before = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames; i++)
         {
@@ -180,6 +188,8 @@ public static class RenderBench
             before = after;
             var t = app.LastTicks;
             double ms = 1000.0 / Stopwatch.Frequency;
+            var groups = app.Renderer.Scan.Groups.Active;
+            for (int g = 0; g < groups.Count; g++) if (groups[g].Frame == groups[g].BuiltFrame) groupRebuilds++;
             sim[i] = (t.Frame - t.Scene - t.Ui) * ms; cpu[i] = app.LastDrawCpuNanoseconds / 1e6; scene[i] = t.Scene * ms; ui[i] = t.Ui * ms; swap[i] = t.Swap * ms;
             var s = app.Stats;
             if (s.DrawCalls > busiest.Calls || (s.DrawCalls == busiest.Calls && s.Vertices > busiest.Vertices))
@@ -189,6 +199,7 @@ public static class RenderBench
         {
             MedianMs = Median(times), SimMs = Median(sim), SceneMs = Median(scene), UiMs = Median(ui), SwapMs = Median(swap), CpuMs = Median(cpu),
             BytesPerFrame = allocated / (double)frames, AllocatingFrames = allocating,
+            Rebuilds = app.Renderer.Batcher.Rebuilds - batchRebuilds + groupRebuilds,
         };
     }
 
