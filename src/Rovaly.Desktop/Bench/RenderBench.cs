@@ -113,15 +113,16 @@ public static class RenderBench
         Console.WriteLine("Where a frame goes (medians, ms): the simulation's part of the host frame, handing the scene and the UI to the");
         Console.WriteLine("driver (wall time, which includes waiting whenever the driver must finish earlier drawing first), the drawing");
         Console.WriteLine("thread's own processor time for both (the game's and the driver's work: vertex shading and binning), and the end");
-        Console.WriteLine("of the frame (rasterising what is left and the swap); bytes allocated on every thread over the measured frames.");
-        Console.WriteLine("| scene | simulation | scene submit | UI submit | drawing thread's CPU | rasterise and swap | bytes per frame | frames that allocated | merged meshes rebuilt |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("of the frame (rasterising what is left and the swap), the processor time of the other threads (the rasteriser's,");
+        Console.WriteLine("summed over its threads); bytes allocated on every thread over the measured frames.");
+        Console.WriteLine("| scene | simulation | scene submit | UI submit | drawing thread's CPU | rasterise and swap | other threads' CPU | bytes per frame | frames that allocated | merged meshes rebuilt |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var line in parts) Console.WriteLine(line);
         return 0;
     }
 
     private static string Parts(string name, Result r) => string.Format(CultureInfo.InvariantCulture,
-        "| {0} | {1:F3} | {2:F3} | {3:F3} | {4:F3} | {5:F2} | {6:F1} | {7} | {8} |", name, r.SimMs, r.SceneMs, r.UiMs, r.CpuMs, r.SwapMs, r.BytesPerFrame, r.AllocatingFrames, r.Rebuilds);
+        "| {0} | {1:F3} | {2:F3} | {3:F3} | {4:F3} | {5:F2} | {6:F2} | {7:F1} | {8} | {9} |", name, r.SimMs, r.SceneMs, r.UiMs, r.CpuMs, r.SwapMs, r.OthersMs, r.BytesPerFrame, r.AllocatingFrames, r.Rebuilds);
 
     /// <summary>A career with every slot's devices bought and charged and the confetti shooter loaded.</summary>
     private static void WriteChargedCareer(string path)
@@ -150,6 +151,7 @@ public static class RenderBench
         public double UiMs { get; init; }
         public double SwapMs { get; init; }
         public double CpuMs { get; init; }
+        public double OthersMs { get; init; }
         public double BytesPerFrame { get; init; }
         public int AllocatingFrames { get; init; }
         public int Rebuilds { get; init; }
@@ -171,7 +173,7 @@ public static class RenderBench
         var warm = Stopwatch.StartNew();
         for (int i = 0; i < WarmUpFrames || warm.Elapsed < WarmUpTime; i++) app.RunFrame();
         var times = new double[frames];
-        var sim = new double[frames]; var cpu = new double[frames]; var scene = new double[frames]; var ui = new double[frames]; var swap = new double[frames];
+        var sim = new double[frames]; var cpu = new double[frames]; var others = new double[frames]; var scene = new double[frames]; var ui = new double[frames]; var swap = new double[frames];
         var sw = new Stopwatch();
         // The counts are those of the busiest frame: a burst of confetti or a strobe's flash counts while it lasts.
         Result busiest = default;
@@ -180,8 +182,10 @@ public static class RenderBench
         long before = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames; i++)
         {
+            long process = ThreadClock.ProcessNanoseconds(), own = ThreadClock.Nanoseconds();
             sw.Restart();
             app.RunFrame();
+            others[i] = (ThreadClock.ProcessNanoseconds() - process - (ThreadClock.Nanoseconds() - own)) / 1e6;
             times[i] = sw.Elapsed.TotalMilliseconds;
             long after = GC.GetTotalAllocatedBytes(precise: true);
             if (after != before) { allocating++; allocated += after - before; }
@@ -197,7 +201,7 @@ public static class RenderBench
         }
         return busiest with
         {
-            MedianMs = Median(times), SimMs = Median(sim), SceneMs = Median(scene), UiMs = Median(ui), SwapMs = Median(swap), CpuMs = Median(cpu),
+            MedianMs = Median(times), SimMs = Median(sim), SceneMs = Median(scene), UiMs = Median(ui), SwapMs = Median(swap), CpuMs = Median(cpu), OthersMs = Median(others),
             BytesPerFrame = allocated / (double)frames, AllocatingFrames = allocating,
             Rebuilds = app.Renderer.Batcher.Rebuilds - batchRebuilds + groupRebuilds,
         };

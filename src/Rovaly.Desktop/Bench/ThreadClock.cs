@@ -10,6 +10,7 @@ namespace Rovaly.Desktop;
 public static class ThreadClock
 {
     private const int ThreadCpuTime = 3; // CLOCK_THREAD_CPUTIME_ID
+    private const int ProcessCpuTime = 2; // CLOCK_PROCESS_CPUTIME_ID
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec { public long Seconds; public long Nanoseconds; }
@@ -20,9 +21,14 @@ public static class ThreadClock
     private static readonly bool Available = OperatingSystem.IsLinux();
 
     /// <summary>Nanoseconds of processor time the calling thread has used.</summary>
-    public static long Nanoseconds()
+    public static long Nanoseconds() => Read(ThreadCpuTime);
+
+    /// <summary>Nanoseconds of processor time every thread of the process has used (the rasteriser's threads included).</summary>
+    public static long ProcessNanoseconds() => Read(ProcessCpuTime);
+
+    private static long Read(int clock)
     {
-        if (!Available || ClockGetTime(ThreadCpuTime, out var t) != 0) return 0;
+        if (!Available || ClockGetTime(clock, out var t) != 0) return 0;
         return t.Seconds * 1_000_000_000L + t.Nanoseconds;
     }
 }
