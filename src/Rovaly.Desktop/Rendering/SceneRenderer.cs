@@ -127,6 +127,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         var rlCam = new Camera3D(glPos, glPos + glFwd, glUp, Math.Clamp(cam.FieldOfView, 1f, 170f), CameraProjection.Perspective);
         Raylib.BeginMode3D(rlCam);
+        // Solids are opaque: without blending the rasteriser writes their pixels instead of mixing them.
+        Rlgl.DisableColorBlend();
 
         // Moving things are drawn before the scenery, whose big ground would otherwise be shaded under them.
         _transparent.Clear();
@@ -147,6 +149,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         DrawGroups(frustum);
         DrawInstances();
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Kick();
 
         var batches = _batcher.Batches;
         bool fellBack = false;
@@ -162,11 +166,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
             Stats.AddDraw(b.Vertices, b.Triangles);
         }
+        GlFlush.Kick();
         // See-through solids are drawn with the per-pixel program next, with every lamp.
         if (fellBack) _shader.SetLights(_lights.Count, _lights.Positions, _lights.Colors, _lights.Directions);
         // The sky last of the solids: the depth test leaves it only the pixels nothing covers.
         if (lighting != null) _sky.Draw(lighting, glPos, Stats, far);
 
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
