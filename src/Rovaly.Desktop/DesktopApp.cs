@@ -58,6 +58,15 @@ public sealed class DesktopApp : IDisposable
 
     public GameHost Host => _host;
     public RenderStats Stats => _renderer.Stats;
+
+    /// <summary>The last frame's times in stopwatch ticks: the whole host frame (simulation and drawing), handing the
+    /// scene and the UI to the driver, and the end of drawing (waiting for the rasteriser and the swap).</summary>
+    public (long Frame, long Scene, long Ui, long Swap) LastTicks => (_frameTicks, _sceneTicks, _uiTicks, _swapTicks);
+
+    /// <summary>Processor time of the drawing thread, in nanoseconds, spent handing the last frame's scene and UI to the driver.</summary>
+    public long LastDrawCpuNanoseconds { get; private set; }
+
+    private long _frameTicks, _sceneTicks, _uiTicks, _swapTicks;
     public SceneRenderer Renderer => _renderer;
 
     /// <summary>Opens the window and starts the host; null (with a message on the error stream) when there is no window to open.</summary>
@@ -174,7 +183,9 @@ public sealed class DesktopApp : IDisposable
         if (fps != _appliedFps) { Raylib.SetTargetFPS(Math.Max(0, fps)); _appliedFps = fps; }
 
         Raylib.BeginDrawing();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _host.Frame(_draw);
+        _frameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         _audio.Update(_host.World);
         _music.Update(_host.World);
         _script?.AfterDraw(SaveScriptShot);
@@ -186,14 +197,22 @@ public sealed class DesktopApp : IDisposable
             if (error == null) _host.Log.Message($"Screenshot saved to {path}");
             else _host.Log.Warning($"Screenshot failed: {error}");
         }
+        long swap = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        _swapTicks = System.Diagnostics.Stopwatch.GetTimestamp() - swap;
     }
 
     private void DrawFrame()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        long cpu = ThreadClock.Nanoseconds();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _renderer.Draw(_host.World, _host.Time.DeltaTime, _host.CosmeticRandom, w, h);
+        long ui = System.Diagnostics.Stopwatch.GetTimestamp();
         UiRenderer.Draw(_host, w, h);
+        _uiTicks = System.Diagnostics.Stopwatch.GetTimestamp() - ui;
+        _sceneTicks = ui - start;
+        LastDrawCpuNanoseconds = ThreadClock.Nanoseconds() - cpu;
     }
 
     private string? SaveScriptShot(string path)

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Rovaly.Desktop.Cli;
+using Rovaly.Desktop.Ui;
 using Rovaly.Game;
 using Rovaly.Game.Scenes;
 using Rovaly.Game.Scenes.Career;
@@ -21,8 +22,13 @@ public static class RenderBench
     public const string EmptyScene = "BenchEmpty";
     private const int WarmUpFrames = 30;
 
+    // The runtime compiles hot code again, optimised, a little after its first calls: warm up for this long too.
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(1.5);
+
     /// <summary>The career scene with the most to draw, measured again with the whole show running.</summary>
     public const string ShowScene = "Carriera_Rovaly_Quattro";
+
+    private static string? only;
 
     private const string CloseChangeLog = "ChiudiChangeLogBtn";
 
@@ -35,6 +41,8 @@ public static class RenderBench
     public static int Run(DesktopOptions options, int frames)
     {
         options.NoAudio = true;
+        // A scene asked for on the command line is measured alone (and without the one-by-one reference).
+        only = options.Scene != DesktopOptions.DefaultScene ? options.Scene : null;
         options.Scene = EmptyScene;
         string? ownFolder = null;
         if (options.DataDir == null) options.DataDir = ownFolder = Path.Combine(Path.GetTempPath(), "rovaly-bench-" + Guid.NewGuid().ToString("N"));
@@ -64,14 +72,21 @@ public static class RenderBench
         scenes.AddRange(GameScenes.Career);
         scenes.Add(GameScenes.Montaggio_RovalyUno);
         scenes.Add(CrowdBenchScene.Name);
+        if (only != null) scenes = new List<string> { only };
+        var parts = new List<string> { Parts("empty", empty) };
         foreach (var scene in scenes)
         {
             app.Host.LoadSceneNow(scene);
             // The same scene with every moving solid drawn on its own, as a reference measured side by side.
-            app.Renderer.RigidGroups = false; app.Renderer.Instancing = false;
-            var alone = Measure(app, frames);
-            app.Renderer.RigidGroups = true; app.Renderer.Instancing = true;
+            Result alone = default;
+            if (only == null)
+            {
+                app.Renderer.RigidGroups = false; app.Renderer.Instancing = false;
+                alone = Measure(app, frames);
+                app.Renderer.RigidGroups = true; app.Renderer.Instancing = true;
+            }
             var r = Measure(app, frames);
+            parts.Add(Parts(scene, r));
             Console.WriteLine(string.Format(inv, "| {0} | {1} | {2} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} | {10} | {11:F2} |",
                 scene, r.Calls, r.Vertices, r.Culled, app.Renderer.Batcher.Batches.Count, r.GroupDraws, r.InstancedDraws, r.Instances,
                 r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs), alone.Calls, alone.MedianMs));
@@ -86,6 +101,7 @@ public static class RenderBench
                 for (int i = 0; i < 3; i++) app.RunFrame();
             }
             var show = Measure(app, frames);
+            parts.Add(Parts(scene + ", show running", show));
             Console.WriteLine(string.Format(inv, "| {0}, show running | {1} | {2} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} | | |",
                 scene, show.Calls, show.Vertices, show.Culled, app.Renderer.Batcher.Batches.Count, show.GroupDraws, show.InstancedDraws, show.Instances,
                 show.MedianMs, show.MedianMs / Math.Max(1e-6, empty.MedianMs)));
@@ -93,8 +109,20 @@ public static class RenderBench
                 show.MedianMs / Math.Max(1e-6, r.MedianMs), show.Calls - r.Calls, show.Vertices - r.Vertices));
             if (options.ScreenshotDir != null) Shot(app, Path.Combine(options.ScreenshotDir, "bench-" + scene + "-show.png"));
         }
+        Console.WriteLine();
+        Console.WriteLine("Where a frame goes (medians, ms): the simulation's part of the host frame, handing the scene and the UI to the");
+        Console.WriteLine("driver (wall time, which includes waiting whenever the driver must finish earlier drawing first), the drawing");
+        Console.WriteLine("thread's own processor time for both (the game's and the driver's work: vertex shading and binning), and the end");
+        Console.WriteLine("of the frame (rasterising what is left and the swap), the processor time of the other threads (the rasteriser's,");
+        Console.WriteLine("summed over its threads); bytes allocated on every thread over the measured frames.");
+        Console.WriteLine("| scene | simulation | scene submit | UI submit | drawing thread's CPU | rasterise and swap | other threads' CPU | bytes per frame | frames that allocated | merged meshes rebuilt |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+        foreach (var line in parts) Console.WriteLine(line);
         return 0;
     }
+
+    private static string Parts(string name, Result r) => string.Format(CultureInfo.InvariantCulture,
+        "| {0} | {1:F3} | {2:F3} | {3:F3} | {4:F3} | {5:F2} | {6:F2} | {7:F1} | {8} | {9} |", name, r.SimMs, r.SceneMs, r.UiMs, r.CpuMs, r.SwapMs, r.OthersMs, r.BytesPerFrame, r.AllocatingFrames, r.Rebuilds);
 
     /// <summary>A career with every slot's devices bought and charged and the confetti shooter loaded.</summary>
     private static void WriteChargedCareer(string path)
@@ -116,13 +144,25 @@ public static class RenderBench
         File.WriteAllText(path, Encrypt_Decrypt.EncryptDecrypt(json, SaveFileSettings.ScrambleKey), new System.Text.UTF8Encoding(false));
     }
 
-    private readonly record struct Result(int Calls, long Vertices, int Culled, int GroupDraws, int InstancedDraws, int Instances, double MedianMs);
+    private readonly record struct Result(int Calls, long Vertices, int Culled, int GroupDraws, int InstancedDraws, int Instances, double MedianMs)
+    {
+        public double SimMs { get; init; }
+        public double SceneMs { get; init; }
+        public double UiMs { get; init; }
+        public double SwapMs { get; init; }
+        public double CpuMs { get; init; }
+        public double OthersMs { get; init; }
+        public double BytesPerFrame { get; init; }
+        public int AllocatingFrames { get; init; }
+        public int Rebuilds { get; init; }
+    }
 
-    // One more frame of the scene alone (no UI), kept as a picture to check the figures drew the right thing.
+    // One more frame of the scene with its UI, kept as a picture to check the figures drew the right thing.
     private static void Shot(DesktopApp app, string path)
     {
         Raylib.BeginDrawing();
         app.Renderer.Draw(app.Host.World, 0f, app.Host.CosmeticRandom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        UiRenderer.Draw(app.Host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var error = Screenshots.Save(path);
         Raylib.EndDrawing();
         Console.WriteLine(error ?? "  picture: " + path);
@@ -130,21 +170,46 @@ public static class RenderBench
 
     private static Result Measure(DesktopApp app, int frames)
     {
-        for (int i = 0; i < WarmUpFrames; i++) app.RunFrame();
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < WarmUpFrames || warm.Elapsed < WarmUpTime; i++) app.RunFrame();
         var times = new double[frames];
+        var sim = new double[frames]; var cpu = new double[frames]; var others = new double[frames]; var scene = new double[frames]; var ui = new double[frames]; var swap = new double[frames];
         var sw = new Stopwatch();
         // The counts are those of the busiest frame: a burst of confetti or a strobe's flash counts while it lasts.
         Result busiest = default;
+        long allocated = 0; int allocating = 0;
+        int batchRebuilds = app.Renderer.Batcher.Rebuilds, groupRebuilds = 0;
+        long before = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames; i++)
         {
+            long process = ThreadClock.ProcessNanoseconds(), own = ThreadClock.Nanoseconds();
             sw.Restart();
             app.RunFrame();
+            others[i] = (ThreadClock.ProcessNanoseconds() - process - (ThreadClock.Nanoseconds() - own)) / 1e6;
             times[i] = sw.Elapsed.TotalMilliseconds;
+            long after = GC.GetTotalAllocatedBytes(precise: true);
+            if (after != before) { allocating++; allocated += after - before; }
+            before = after;
+            var t = app.LastTicks;
+            double ms = 1000.0 / Stopwatch.Frequency;
+            var groups = app.Renderer.Scan.Groups.Active;
+            for (int g = 0; g < groups.Count; g++) if (groups[g].Frame == groups[g].BuiltFrame) groupRebuilds++;
+            sim[i] = (t.Frame - t.Scene - t.Ui) * ms; cpu[i] = app.LastDrawCpuNanoseconds / 1e6; scene[i] = t.Scene * ms; ui[i] = t.Ui * ms; swap[i] = t.Swap * ms;
             var s = app.Stats;
             if (s.DrawCalls > busiest.Calls || (s.DrawCalls == busiest.Calls && s.Vertices > busiest.Vertices))
                 busiest = new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, 0);
         }
-        Array.Sort(times);
-        return busiest with { MedianMs = times[frames / 2] };
+        return busiest with
+        {
+            MedianMs = Median(times), SimMs = Median(sim), SceneMs = Median(scene), UiMs = Median(ui), SwapMs = Median(swap), CpuMs = Median(cpu), OthersMs = Median(others),
+            BytesPerFrame = allocated / (double)frames, AllocatingFrames = allocating,
+            Rebuilds = app.Renderer.Batcher.Rebuilds - batchRebuilds + groupRebuilds,
+        };
+    }
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
     }
 }

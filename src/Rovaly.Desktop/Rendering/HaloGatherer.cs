@@ -18,6 +18,9 @@ public sealed class HaloGatherer
     /// <summary>Bulbs per lit group of the chase, and how many bulbs a second the wave travels.</summary>
     public const float ChaseLength = 4f, ChaseSpeed = 1.4f;
 
+    /// <summary>Halos fainter than this are left out.</summary>
+    public const float MinAlpha = 1f / 255f;
+
     public void Gather(List<(MeshRenderer Renderer, GameObject? Root)> glows, SceneLighting? lighting, Vector3 glCam, float now, List<ParticleRenderer.Sprite> into)
     {
         into.Clear();
@@ -51,11 +54,14 @@ public sealed class HaloGatherer
             var at = Mirror.Point(m.Translation);
             float fd = Vector3.Distance(at, glCam) * fogDensity;
             k *= MathF.Exp(-fd * fd);
+            float alpha = Math.Clamp(0.5f * strength * k * MathF.Min(1f, peak * 1.5f), 0f, 1f);
+            // A halo this faint adds under one step of colour even at its centre, but costs all its pixels.
+            if (alpha < MinAlpha) continue;
             into.Add(new ParticleRenderer.Sprite
             {
                 Position = at,
                 Radius = MathF.Min(1.6f, radius * Spread),
-                Color = new EngineColor(e.R / peak, e.G / peak, e.B / peak, Math.Clamp(0.5f * strength * k * MathF.Min(1f, peak * 1.5f), 0f, 1f)),
+                Color = new EngineColor(e.R / peak, e.G / peak, e.B / peak, alpha),
             });
         }
     }

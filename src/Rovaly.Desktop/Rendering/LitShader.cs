@@ -56,6 +56,103 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // Scenery and floors: the hemisphere ambient, the sun (with its highlight), the pattern's
+    // coordinates and the haze are worked out per vertex, which is exact for the flat faces these
+    // are made of (the batcher cuts big faces into a grid so the haze and highlight stay smooth).
+    // Only the lamps are left per pixel, and a batch is given only the lamps that reach it.
+    private const string VertexLit330 = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform float patternScale;
+        uniform float unlit;
+        uniform float gloss;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragUv;
+        out vec3 fragLight;
+        out vec3 fragSpec;
+        out float fragFog;
+        void main() {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            fragColor = vertexColor;
+            vec3 an = abs(n);
+            fragUv = (an.y > 0.6 ? fragPos.xz : (an.x > an.z ? fragPos.zy : fragPos.xy)) * patternScale;
+            vec3 toEye = viewPos - fragPos;
+            float dist = length(toEye);
+            float sd = max(dot(n, -sunDir), 0.0);
+            vec3 hs = normalize(-sunDir + toEye / max(dist, 1e-4));
+            float lit = unlit > 0.5 ? 0.0 : 1.0;
+            fragLight = mix(vec3(1.0), mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * sd, lit);
+            fragSpec = sunColor * pow(max(dot(n, hs), 0.0), 4.0 + gloss * 60.0) * gloss * sd * lit;
+            float fd = dist * fogDensity;
+            fragFog = clamp(1.0 - exp(-fd * fd), 0.0, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentVertexLit330 = """
+        #version 330
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragUv;
+        in vec3 fragLight;
+        in vec3 fragSpec;
+        in float fragFog;
+        uniform vec4 colDiffuse;
+        uniform sampler2D texture0;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 fogColor;
+        uniform int lightCount;
+        uniform vec4 lightPos[8];
+        uniform vec4 lightColor[8];
+        uniform vec4 lightDir[8];
+        out vec4 finalColor;
+        void main() {
+            vec4 base = colDiffuse * fragColor;
+        #ifdef PATTERN
+            base.rgb *= texture(texture0, fragUv).rgb * 1.275;
+        #endif
+            vec3 light = fragLight;
+            for (int i = 0; i < 8; i++) {
+                if (i >= lightCount) break;
+                vec3 l;
+                float att = 1.0;
+                if (lightPos[i].w <= 0.0) {
+                    l = -lightDir[i].xyz;
+                } else {
+                    vec3 d = lightPos[i].xyz - fragPos;
+                    float dl = length(d);
+                    l = d / max(dl, 1e-4);
+                    float x = clamp(1.0 - dl / lightPos[i].w, 0.0, 1.0);
+                    att = x * x;
+                    if (lightDir[i].w > -1.5) {
+                        float c = dot(-l, lightDir[i].xyz);
+                        att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.25), c);
+                    }
+                }
+                light += lightColor[i].rgb * max(dot(fragNormal, l), 0.0) * att;
+            }
+            vec3 lit = base.rgb * light + fragSpec + emission;
+            finalColor = vec4(mix(lit, fogColor, fragFog), base.a);
+        }
+        """;
+
     private const string Fragment330 = """
         #version 330
         in vec3 fragPos;
@@ -134,10 +231,21 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _patternScale, _emission, _unlit, _gloss, _ambientSky, _ambientGround, _sunDir, _sunColor, _viewPos,
         _fogColor, _fogDensity, _lightCount, _lightPos, _lightColor, _lightDir;
 
+    /// <summary>Which program: lit per pixel, the same for instanced draws, or lit per vertex for still scenery (with or without a pattern).</summary>
+    public enum Variant { PerPixel, Instanced, VertexLit, VertexLitPatterned }
+
     /// <param name="instanced">The variant for DrawMeshInstanced, reading each model matrix from an instance attribute.</param>
-    public LitShader(bool instanced = false)
+    public LitShader(bool instanced = false) : this(instanced ? Variant.Instanced : Variant.PerPixel) { }
+
+    public LitShader(Variant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? VertexInstanced330 : Vertex330, Fragment330);
+        bool instanced = variant == Variant.Instanced;
+        Shader = variant switch
+        {
+            Variant.VertexLit => Raylib.LoadShaderFromMemory(VertexLit330, FragmentVertexLit330),
+            Variant.VertexLitPatterned => Raylib.LoadShaderFromMemory(VertexLit330, FragmentVertexLit330.Replace("#version 330\n", "#version 330\n#define PATTERN\n")),
+            _ => Raylib.LoadShaderFromMemory(instanced ? VertexInstanced330 : Vertex330, Fragment330),
+        };
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (IsValid && instanced)
         {

@@ -67,4 +67,49 @@ public sealed class MeshData
             AddTriangle(a, b, c);
         }
     }
+
+    /// <summary>
+    /// Appends a mesh made of flat quads (four vertices each, as boxes and planes are built) moved by
+    /// <paramref name="transform"/>, cutting each face wider than <paramref name="cell"/> metres into a
+    /// grid, so what is worked out per vertex (haze, highlight) stays smooth across a big floor.
+    /// Faces looking down are left whole: nobody sees them from above. Other meshes are appended as they are.
+    /// </summary>
+    public void AppendGridded(MeshData other, in Matrix4x4 transform, float cell, int maxCuts = 48)
+    {
+        int quads = other.VertexCount / 4;
+        if (other.VertexCount % 4 != 0 || other.Indices.Count != quads * 6) { Append(other, transform); return; }
+        Matrix4x4.Invert(transform, out var inv);
+        var normalMatrix = Matrix4x4.Transpose(inv);
+        bool flip = transform.GetDeterminant() < 0;
+        for (int q = 0; q < quads; q++)
+        {
+            var p0 = Vector3.Transform(other.Positions[q * 4], transform);
+            var p1 = Vector3.Transform(other.Positions[q * 4 + 1], transform);
+            var p2 = Vector3.Transform(other.Positions[q * 4 + 2], transform);
+            var p3 = Vector3.Transform(other.Positions[q * 4 + 3], transform);
+            var n = Vector3.TransformNormal(other.Normals[q * 4], normalMatrix);
+            float len = n.Length();
+            n = len > 1e-8f ? n / len : Vector3.UnitY;
+            bool down = n.Y < -0.5f;
+            int nu = down ? 1 : Math.Clamp((int)MathF.Ceiling(Vector3.Distance(p0, p1) / cell), 1, maxCuts);
+            int nv = down ? 1 : Math.Clamp((int)MathF.Ceiling(Vector3.Distance(p0, p3) / cell), 1, maxCuts);
+            int start = Positions.Count;
+            for (int j = 0; j <= nv; j++)
+            {
+                float t = j / (float)nv;
+                for (int i = 0; i <= nu; i++)
+                {
+                    float u = i / (float)nu;
+                    AddVertex(Vector3.Lerp(Vector3.Lerp(p0, p1, u), Vector3.Lerp(p3, p2, u), t), n);
+                }
+            }
+            for (int j = 0; j < nv; j++)
+                for (int i = 0; i < nu; i++)
+                {
+                    int a = start + j * (nu + 1) + i, b = a + 1, d = a + nu + 1, c = d + 1;
+                    if (flip) { AddTriangle(a, c, b); AddTriangle(a, d, c); }
+                    else { AddTriangle(a, b, c); AddTriangle(a, c, d); }
+                }
+        }
+    }
 }

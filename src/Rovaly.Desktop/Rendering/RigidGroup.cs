@@ -50,9 +50,12 @@ public sealed class RigidGroup
 
     internal bool Warned;
 
-    internal int Frame;
+    public int Frame { get; internal set; }
 
     private int _builtFrame = -1;
+
+    /// <summary>The scan frame of the last rebuild (equal to <see cref="Frame"/> when rebuilt this frame).</summary>
+    public int BuiltFrame => _builtFrame;
 
     internal void BeginFrame() => _current.Clear();
 

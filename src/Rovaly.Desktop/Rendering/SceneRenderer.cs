@@ -9,9 +9,10 @@ using RlMaterial = Raylib_cs.Material;
 namespace Rovaly.Desktop.Rendering;
 
 /// <summary>
-/// Draws a scene's render state: the evening sky first, then the rigid groups (one call per
-/// material with their root's pose), the other moving opaque renderers instanced by shape and
-/// material, then the static batches, then see-through renderers back to front, then contact
+/// Draws a scene's render state: the rigid groups (one call per material with their root's
+/// pose), the other moving opaque renderers instanced by shape and material, then the static
+/// batches (lit per vertex, each given only the lamps that reach it), then the evening sky where
+/// nothing covers it, then see-through renderers back to front, then contact
 /// shadows, particles, light beams and the halos of bulbs, stars and moon. Needs a Raylib
 /// window; counts every call in <see cref="Stats"/>.
 /// </summary>
@@ -26,6 +27,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader _shader;
     private readonly LitShader _instancedShader;
+    // Still scenery is lit per vertex (patterned floors and plain scenery are two programs, so the plain pays no texture read).
+    private readonly LitShader _vertexLit, _vertexLitPatterned;
+    private RlMaterial _vertexLitMaterial, _vertexLitPatternedMaterial;
+    private readonly Vector4[] _nearPositions = new Vector4[LitShader.MaxLights];
+    private readonly Vector4[] _nearColors = new Vector4[LitShader.MaxLights];
+    private readonly Vector4[] _nearDirections = new Vector4[LitShader.MaxLights];
     private readonly InstanceBuckets _instances = new();
     private readonly Func<MeshRenderer, MeshData> _shapeOf;
     private readonly MeshLibrary _meshes = new();
@@ -52,6 +59,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         _instancedShader = new LitShader(instanced: true);
         _instancedMaterial = Raylib.LoadMaterialDefault();
         if (_instancedShader.IsValid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _vertexLit = new LitShader(LitShader.Variant.VertexLit);
+        _vertexLitPatterned = new LitShader(LitShader.Variant.VertexLitPatterned);
+        _vertexLitMaterial = Raylib.LoadMaterialDefault();
+        _vertexLitPatternedMaterial = Raylib.LoadMaterialDefault();
+        if (_vertexLit.IsValid) _vertexLitMaterial.Shader = _vertexLit.Shader;
+        if (_vertexLitPatterned.IsValid) _vertexLitPatternedMaterial.Shader = _vertexLitPatterned.Shader;
         _white = _material.Maps[0].Texture;
         _shapeOf = r => _meshes.Get(r).Data;
     }
@@ -114,7 +127,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         var rlCam = new Camera3D(glPos, glPos + glFwd, glUp, Math.Clamp(cam.FieldOfView, 1f, 170f), CameraProjection.Perspective);
         Raylib.BeginMode3D(rlCam);
-        if (lighting != null) _sky.Draw(lighting, glPos, Stats);
+        // Solids are opaque: without blending the rasteriser writes their pixels instead of mixing them.
+        Rlgl.DisableColorBlend();
 
         // Moving things are drawn before the scenery, whose big ground would otherwise be shaded under them.
         _transparent.Clear();
@@ -135,15 +149,30 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         DrawGroups(frustum);
         DrawInstances();
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Kick();
 
-        foreach (var b in _batcher.Batches)
+        var batches = _batcher.Batches;
+        bool fellBack = false;
+        for (int i = 0; i < batches.Count; i++)
         {
+            var b = batches[i];
             if (!frustum.Sees(b.Centre, b.Radius)) { Stats.AddCulled(); continue; }
-            Surface(b.Material, b.Unlit);
-            Raylib.DrawMesh(b.Mesh, _material, Matrix4x4.Identity);
+            bool patterned = b.Material.Pattern != SurfacePattern.None;
+            var (shader, material) = patterned ? (_vertexLitPatterned, _vertexLitPatternedMaterial) : (_vertexLit, _vertexLitMaterial);
+            if (!shader.IsValid) { (shader, material) = (_shader, _material); fellBack = true; }
+            Surface(b.Material, b.Unlit, shader, material);
+            LightsNear(shader, b.Centre, b.Radius);
+            Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
             Stats.AddDraw(b.Vertices, b.Triangles);
         }
+        GlFlush.Kick();
+        // See-through solids are drawn with the per-pixel program next, with every lamp.
+        if (fellBack) _shader.SetLights(_lights.Count, _lights.Positions, _lights.Colors, _lights.Directions);
+        // The sky last of the solids: the depth test leaves it only the pixels nothing covers.
+        if (lighting != null) _sky.Draw(lighting, glPos, Stats, far);
 
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
@@ -253,20 +282,36 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void Surface(EngineMaterial m, bool unlit, bool instanced = false)
     {
+        if (instanced) Surface(m, unlit, _instancedShader, _instancedMaterial);
+        else Surface(m, unlit, _shader, _material);
+    }
+
+    private void Surface(EngineMaterial m, bool unlit, LitShader shader, RlMaterial material)
+    {
         var e = m.Emission;
         var pattern = _patterns.Get(m.Pattern);
         float scale = pattern != null ? MathF.Max(0.001f, m.PatternScale) : 0f;
-        var texture = pattern ?? _white;
-        if (instanced)
+        material.Maps[0].Color = ToRl(m.Color);
+        material.Maps[0].Texture = pattern ?? _white;
+        shader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness, scale);
+    }
+
+    /// <summary>Gives <paramref name="shader"/> only the lamps whose reach touches a sphere: every lamp costs every pixel it is given.</summary>
+    private void LightsNear(LitShader shader, Vector3 centre, float radius)
+    {
+        int n = 0;
+        for (int i = 0; i < _lights.Count; i++)
         {
-            _instancedMaterial.Maps[0].Color = ToRl(m.Color);
-            _instancedMaterial.Maps[0].Texture = texture;
-            _instancedShader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness, scale);
-            return;
+            var p = _lights.Positions[i];
+            if (p.W > 0f)
+            {
+                float reach = p.W + radius;
+                if (Vector3.DistanceSquared(new Vector3(p.X, p.Y, p.Z), centre) > reach * reach) continue;
+            }
+            _nearPositions[n] = p; _nearColors[n] = _lights.Colors[i]; _nearDirections[n] = _lights.Directions[i];
+            n++;
         }
-        _material.Maps[0].Color = ToRl(m.Color);
-        _material.Maps[0].Texture = texture;
-        _shader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness, scale);
+        shader.SetLights(n, _nearPositions, _nearColors, _nearDirections);
     }
 
     private void SetSceneUniforms(Vector3 glCamPos, EngineColor bg)
@@ -282,9 +327,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         // bounce of the fair's lamps off the paving, strong enough that no underside goes black.
         var sky = a * 1.15f + new Vector3(0, 0.01f, 0.04f);
         var ground = a * 0.8f + new Vector3(sunC.R, sunC.G, sunC.B) * 0.06f + new Vector3(0.05f, 0.035f, 0.015f);
-        for (int i = 0; i < 2; i++)
+        for (int i = 0; i < 4; i++)
         {
-            var shader = i == 0 ? _shader : _instancedShader;
+            var shader = i switch { 0 => _shader, 1 => _instancedShader, 2 => _vertexLit, _ => _vertexLitPatterned };
             if (!shader.IsValid) continue;
             shader.SetScene(sky, ground, sunDir, new Vector3(sunC.R, sunC.G, sunC.B) * sunI, glCamPos, new Vector3(bg.R, bg.G, bg.B), fogDensity);
             shader.SetLights(_lights.Count, _lights.Positions, _lights.Colors, _lights.Directions);
@@ -300,6 +345,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         FreeRemovedGroups();
         _batcher.Dispose();
         _instancedShader.Dispose();
+        _vertexLit.Dispose();
+        _vertexLitPatterned.Dispose();
         _particles.Dispose();
         _patterns.Dispose();
         _meshes.Dispose();

@@ -8,7 +8,7 @@ namespace Rovaly.Desktop.Rendering;
 /// <summary>
 /// The evening sky: a low dome round the camera whose vertex colours run from the haze at the
 /// horizon through the afterglow on the sun's side to deep blue overhead. One draw call with
-/// the plain shader, no depth, before anything else, so it costs a gradient fill and nothing more.
+/// the plain shader after the solids, depth-tested, so it fills only the open sky.
 /// The colours are worked out once per lighting and kept.
 /// </summary>
 public sealed class SkyDome
@@ -23,6 +23,7 @@ public sealed class SkyDome
     private readonly Vector3[] _points = new Vector3[Rings.Length * (Segments + 1)];
     private readonly EngineColor[] _colours = new EngineColor[Rings.Length * (Segments + 1)];
     private SkyKey _key;
+    private float _scale = 1f;
     private bool _built;
 
     private readonly record struct SkyKey(EngineColor Zenith, EngineColor Horizon, EngineColor Glow, EngineColor Fog, Vector3 Sun);
@@ -50,13 +51,17 @@ public sealed class SkyDome
         return EngineColor.Lerp(low, zenith, up);
     }
 
-    public void Draw(SceneLighting? lighting, Vector3 glCamPos, RenderStats stats)
+    /// <summary>
+    /// Draws the dome after the solids, with the depth test and without writing depth, so only the
+    /// pixels nothing covers are filled; it shrinks to stay inside a near <paramref name="farClip"/>.
+    /// </summary>
+    public void Draw(SceneLighting? lighting, Vector3 glCamPos, RenderStats stats, float farClip = float.MaxValue)
     {
         var key = new SkyKey(lighting?.SkyZenith ?? default, lighting?.SkyHorizon ?? default, lighting?.Afterglow ?? default,
             lighting?.FogColor ?? default, lighting?.SunDirection ?? default);
         if (!_built || key != _key) Build(lighting, key);
 
-        Rlgl.DisableDepthTest();
+        _scale = MathF.Min(1f, farClip * 0.9f / Radius);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.Begin(RlTriangles);
@@ -75,7 +80,6 @@ public sealed class SkyDome
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
         stats.AddDraw(vertices, vertices / 3);
     }
 
@@ -127,7 +131,7 @@ public sealed class SkyDome
     private void V(int i, Vector3 origin)
     {
         var c = _colours[i];
-        var p = origin + _points[i];
+        var p = origin + _points[i] * _scale;
         Rlgl.Color4ub(B(c.R), B(c.G), B(c.B), 255);
         Rlgl.TexCoord2f(0.5f, 0.5f);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);

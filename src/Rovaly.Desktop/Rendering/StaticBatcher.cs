@@ -23,6 +23,9 @@ public sealed class StaticBatcher : IDisposable
         public required float Radius;
     }
 
+    /// <summary>The largest side, in metres, of a face of a still box or plane once merged.</summary>
+    public const float GridCell = 10f;
+
     private readonly List<Batch> _batches = new();
     private long _signature = long.MinValue;
 
@@ -43,8 +46,17 @@ public sealed class StaticBatcher : IDisposable
             var key = (r.Material, r.Unlit);
             if (!groups.TryGetValue(key, out var chunks)) groups[key] = chunks = new List<MeshData> { new() };
             var src = meshes.Get(r).Data;
+            var model = Mirror.Model(r.ShapeMatrix);
+            if (r.Shape is PrimitiveShape.Box or PrimitiveShape.Plane)
+            {
+                // Still scenery is lit per vertex: big faces are cut into a grid first.
+                var placed = new MeshData();
+                placed.AppendGridded(src, model, GridCell);
+                src = placed;
+                model = Matrix4x4.Identity;
+            }
             if (chunks[^1].VertexCount + src.VertexCount >= ushort.MaxValue) chunks.Add(new MeshData());
-            chunks[^1].Append(src, Mirror.Model(r.ShapeMatrix));
+            chunks[^1].Append(src, model);
         }
         foreach (var ((material, unlit), chunks) in groups)
             foreach (var data in chunks)

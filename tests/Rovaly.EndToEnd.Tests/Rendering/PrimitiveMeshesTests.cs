@@ -33,6 +33,46 @@ public sealed class PrimitiveMeshesTests
         AssertConsistent(merged, shape);
     }
 
+    // A big floor is cut into a grid when merged: the grid must cover exactly the face it replaces
+    // (no gaps, no double layer), keep facing out under a mirrored pose, and leave faces looking down whole.
+    [Theory]
+    [InlineData(PrimitiveShape.Box, 260f, 0.1f, 260f, false)]
+    [InlineData(PrimitiveShape.Box, 260f, 0.1f, 260f, true)]
+    [InlineData(PrimitiveShape.Plane, 46f, 1f, 40f, false)]
+    [InlineData(PrimitiveShape.Plane, 46f, 1f, 40f, true)]
+    [InlineData(PrimitiveShape.Box, 3f, 2f, 1f, false)]
+    public void Big_faces_cut_into_a_grid_cover_the_same_surface(PrimitiveShape shape, float x, float y, float z, bool mirrored)
+    {
+        const float cell = 10f;
+        var unit = PrimitiveMeshes.Build(shape, 16);
+        var pose = Matrix4x4.CreateScale(x, y, z) * Matrix4x4.CreateRotationY(0.4f) * Matrix4x4.CreateTranslation(3, -0.05f, 2);
+        if (mirrored) pose = Mirror.Model(pose);
+        var whole = new MeshData(); whole.Append(unit, pose);
+        var grid = new MeshData(); grid.AppendGridded(unit, pose, cell);
+        AssertConsistent(grid, shape);
+
+        (float Up, float Down) Areas(MeshData m)
+        {
+            float up = 0, down = 0;
+            for (int t = 0; t < m.Indices.Count; t += 3)
+            {
+                var a = m.Positions[m.Indices[t]]; var b = m.Positions[m.Indices[t + 1]]; var c = m.Positions[m.Indices[t + 2]];
+                float area = Vector3.Cross(b - a, c - a).Length() / 2;
+                if (m.Normals[m.Indices[t]].Y < -0.5f) down += area; else up += area;
+                if (m.Normals[m.Indices[t]].Y >= -0.5f && ReferenceEquals(m, grid))
+                    Assert.True(Vector3.Distance(a, b) <= cell * 1.5f && Vector3.Distance(b, c) <= cell * 1.5f, "a face is left wider than the grid's cell");
+            }
+            return (up, down);
+        }
+        var (wholeUp, wholeDown) = Areas(whole);
+        var (gridUp, gridDown) = Areas(grid);
+        Assert.Equal(wholeUp, gridUp, wholeUp * 1e-4f);
+        Assert.Equal(wholeDown, gridDown, wholeDown * 1e-4f + 1e-4f);
+        int downTriangles = 0;
+        for (int t = 0; t < grid.Indices.Count; t += 3) if (grid.Normals[grid.Indices[t]].Y < -0.5f) downTriangles++;
+        Assert.Equal(shape == PrimitiveShape.Box ? 2 : 0, downTriangles);
+    }
+
     [Theory]
     [InlineData(PrimitiveShape.Box, 0.5f, 0.5f)]
     [InlineData(PrimitiveShape.Cylinder, 0.5f, 0.5f)]
