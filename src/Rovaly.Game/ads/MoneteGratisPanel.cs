@@ -44,15 +44,24 @@ public sealed class MoneteGratisPanel : Component
             counter++;
             return;
         }
-        if (RewardTables.FreeCoinsAfterRide(CareerSlot.FromScene(Host.Scenes.ActiveSceneName)) is var (lowest, highest))
-            moneteGratisAmount = Host.Random.Range(lowest, highest + 1);
         var loc = Host.Localisation;
-        if (bodyText != null) bodyText.Text = loc.Get(BodyFirst) + moneteGratisAmount + loc.Get(BodySecond);
+        string first = loc.Get(BodyFirst);
+        _bodyFormat ??= v => v.ToString() + Host.Localisation.Get(BodySecond);
+        if (RewardTables.FreeCoinsAfterRide(CareerSlot.FromScene(Host.Scenes.ActiveSceneName)) is var (lowest, highest))
+        {
+            moneteGratisAmount = Host.Random.Range(lowest, highest + 1);
+            // Every amount the offer can make is written at the first offer, not one at each.
+            _bodyTexts.Prepare(first, lowest, highest, _bodyFormat);
+        }
+        if (bodyText != null) bodyText.Text = _bodyTexts.Get(first, moneteGratisAmount, _bodyFormat);
         OfferPending = true;
         moneteGratisPanel?.SetActive(true);
         counter = 0;
         randValue = GeneraValoreRandom();
     }
+
+    private readonly CachedText _bodyTexts = new();
+    private Func<long, string>? _bodyFormat;
 
     /// <summary>Rides to skip between two offers.</summary>
     public const int RidesBetweenOffers = 1;

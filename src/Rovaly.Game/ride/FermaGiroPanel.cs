@@ -43,12 +43,25 @@ public sealed class FermaGiroPanel : Component
     public void GeneraValoriPanel()
     {
         if (durataGiroAttualeText == null) return;
-        float t = TimerGiro_System.timerValue;
+        var prefix = CycleTexts.Get(Host, CycleTexts.DurataAttuale);
+        // Shown at every early stop, at any second of a ride: every second's text is made at the
+        // first stop (and again for another language), so no later stop makes one.
+        if (!ReferenceEquals(prefix, _preparedFor))
+        {
+            _preparedFor = prefix;
+            int last = (int)MathF.Ceiling(RideTables.RideLength.Max());
+            for (int n = (int)TimerGiro_System.StartValue; n <= last; n++) Text(prefix, n + 0.5f);
+        }
+        durataGiroAttualeText.Text = Text(prefix, TimerGiro_System.timerValue);
+    }
+
+    private string Text(string prefix, float t)
+    {
         int minutes = (int)MathF.Floor(t / 60f), seconds = (int)MathF.Floor(t % 60f);
-        // Shown at every early stop: the same minutes and seconds come back, each text built once.
-        durataGiroAttualeText.Text = _texts.Get(CycleTexts.Get(Host, CycleTexts.DurataAttuale), ((long)minutes << 32) | (uint)seconds,
+        return _texts.Get(prefix, ((long)minutes << 32) | (uint)seconds,
             static v => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)(v >> 32), (int)(uint)v));
     }
 
     private readonly CachedText _texts = new();
+    private string? _preparedFor;
 }
