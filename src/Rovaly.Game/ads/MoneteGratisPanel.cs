@@ -32,6 +32,7 @@ public sealed class MoneteGratisPanel : Component
     {
         MoneteGratis_Carriera_ADNet.moneteGratisConcesse.Subscribe(IncassaMonete);
         randValue = GeneraValoreRandom();
+        PrepareTexts();
     }
 
     protected override void OnDestroy() => MoneteGratis_Carriera_ADNet.moneteGratisConcesse.Unsubscribe(IncassaMonete);
@@ -44,16 +45,9 @@ public sealed class MoneteGratisPanel : Component
             counter++;
             return;
         }
-        var loc = Host.Localisation;
-        string first = loc.Get(BodyFirst);
-        _bodyFormat ??= v => v.ToString() + Host.Localisation.Get(BodySecond);
         if (RewardTables.FreeCoinsAfterRide(CareerSlot.FromScene(Host.Scenes.ActiveSceneName)) is var (lowest, highest))
-        {
             moneteGratisAmount = Host.Random.Range(lowest, highest + 1);
-            // Every amount the offer can make is written at the first offer, not one at each.
-            _bodyTexts.Prepare(first, lowest, highest, _bodyFormat);
-        }
-        if (bodyText != null) bodyText.Text = _bodyTexts.Get(first, moneteGratisAmount, _bodyFormat);
+        if (bodyText != null) bodyText.Text = _bodyTexts.Get(PrepareTexts(), moneteGratisAmount, _bodyFormat!);
         OfferPending = true;
         moneteGratisPanel?.SetActive(true);
         counter = 0;
@@ -62,6 +56,17 @@ public sealed class MoneteGratisPanel : Component
 
     private readonly CachedText _bodyTexts = new();
     private Func<long, string>? _bodyFormat;
+
+    // Every amount the offer can make is written as the scene starts (and again for another
+    // language), not one at each offer.
+    private string PrepareTexts()
+    {
+        string first = Host.Localisation.Get(BodyFirst);
+        _bodyFormat ??= v => v.ToString() + Host.Localisation.Get(BodySecond);
+        if (RewardTables.FreeCoinsAfterRide(CareerSlot.FromScene(Host.Scenes.ActiveSceneName)) is var (lowest, highest))
+            _bodyTexts.Prepare(first, lowest, highest, _bodyFormat);
+        return first;
+    }
 
     /// <summary>Rides to skip between two offers.</summary>
     public const int RidesBetweenOffers = 1;

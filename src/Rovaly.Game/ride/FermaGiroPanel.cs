@@ -43,16 +43,22 @@ public sealed class FermaGiroPanel : Component
     public void GeneraValoriPanel()
     {
         if (durataGiroAttualeText == null) return;
-        var prefix = CycleTexts.Get(Host, CycleTexts.DurataAttuale);
-        // Shown at every early stop, at any second of a ride: every second's text is made at the
-        // first stop (and again for another language), so no later stop makes one.
-        if (!ReferenceEquals(prefix, _preparedFor))
-        {
-            _preparedFor = prefix;
-            int last = (int)MathF.Ceiling(RideTables.RideLength.Max());
-            for (int n = (int)TimerGiro_System.StartValue; n <= last; n++) Text(prefix, n + 0.5f);
-        }
+        var prefix = PrepareTexts();
         durataGiroAttualeText.Text = Text(prefix, TimerGiro_System.timerValue);
+    }
+
+    /// <summary>
+    /// Makes the text of every second a ride can be stopped at (again for another language), so
+    /// that no stop makes one: the console asks for it as the scene starts.
+    /// </summary>
+    internal string PrepareTexts()
+    {
+        var prefix = CycleTexts.Get(Host, CycleTexts.DurataAttuale);
+        if (ReferenceEquals(prefix, _preparedFor)) return prefix;
+        _preparedFor = prefix;
+        int last = (int)MathF.Ceiling(RideTables.RideLength.Max());
+        for (int n = (int)TimerGiro_System.StartValue; n <= last; n++) Text(prefix, n + 0.5f);
+        return prefix;
     }
 
     private string Text(string prefix, float t)
