@@ -45,8 +45,12 @@ public abstract class QueuedAdUnit : IAdUnit
         Failed = null;
     }
 
-    protected void PostLoaded() => Post(() =>
+    // The notices of every showing, made once per unit rather than a closure per post.
+    private Action? _loadedNotice, _shownNotice, _closedNotice, _earnedNotice;
+
+    protected void PostLoaded() => _notices.Post(_loadedNotice ??= () =>
     {
+        if (IsDestroyed) return;
         IsLoaded = true;
         Loaded?.Invoke();
     });
@@ -59,21 +63,21 @@ public abstract class QueuedAdUnit : IAdUnit
         IsShowing = true;
         _earnedThisShowing = false;
         if (Format != AdFormat.Banner) IsLoaded = false;
-        Post(() => Shown?.Invoke());
+        _notices.Post(_shownNotice ??= () => { if (!IsDestroyed) Shown?.Invoke(); });
     }
 
     protected void PostEarned()
     {
         if (_earnedThisShowing || Format != AdFormat.Rewarded) return;
         _earnedThisShowing = true;
-        Post(() => Earned?.Invoke());
+        _notices.Post(_earnedNotice ??= () => { if (!IsDestroyed) Earned?.Invoke(); });
     }
 
     protected void PostClosed()
     {
         if (!IsShowing) return;
         IsShowing = false;
-        Post(() => Closed?.Invoke());
+        _notices.Post(_closedNotice ??= () => { if (!IsDestroyed) Closed?.Invoke(); });
     }
 
     private void Post(Action notice) => _notices.Post(() =>
