@@ -26,8 +26,6 @@ public sealed class TabCoinsFuelController : Component
     protected override void OnDestroy() => AggiornaCoinsFuelEvent.aggiornaCoinsFuel -= AggiornaTutto;
 
     private readonly Rovaly.Engine.UI.CachedText _fuelTexts = new();
-    private string? _shownCoinsText;
-    private int _shownCoins;
 
     public void AggiornaTutto()
     {
@@ -44,9 +42,9 @@ public sealed class TabCoinsFuelController : Component
     public void AggiornaCoinValueText()
     {
         if (coinsText == null || tempVarClass == null) return;
-        // Shown again at every ride start; a new text only when the coins changed.
-        int coins = tempVarClass.coins_Temp;
-        if (_shownCoinsText == null || coins != _shownCoins) { _shownCoinsText = coins.ToString(CultureInfo.InvariantCulture); _shownCoins = coins; }
-        coinsText.Text = _shownCoinsText;
+        // The coins never come back to a value, so they are formatted in place: no string is made.
+        Span<char> digits = stackalloc char[16];
+        tempVarClass.coins_Temp.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
+        coinsText.SetText(digits[..n]);
     }
 }
