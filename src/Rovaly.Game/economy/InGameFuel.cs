@@ -68,8 +68,19 @@ public sealed class InGameFuel : Component
     public void AggiornaTextFuel()
     {
         CalcolaFuelMassimo();
-        if (fuelValue != null) fuelValue.Text = _stockTexts.Get("", ((long)Stock << 32) | (uint)maxFuel, static v => (int)(v >> 32) + " /" + (int)(uint)v);
+        if (fuelValue == null) return;
+        // Every level of the tank is written once its capacity is known, not at its first sight in play.
+        if (maxFuel != _stockTextsFor)
+        {
+            _stockTextsFor = maxFuel;
+            for (int stock = 0; stock <= maxFuel; stock++) StockText(stock);
+        }
+        fuelValue.Text = StockText(Stock);
     }
+
+    private int _stockTextsFor = -1;
+
+    private string StockText(int stock) => _stockTexts.Get("", ((long)stock << 32) | (uint)maxFuel, static v => (int)(v >> 32) + " /" + (int)(uint)v);
 
     public void CalcolaFuelMassimo()
     {

@@ -33,11 +33,21 @@ public sealed class TabCoinsFuelController : Component
         int slot = CareerSlot.FromScene(Host.Scenes.ActiveSceneName);
         if (slot != 0) maxFuelPossibile = EconomyTables.FuelCapacity(tempVarClass.GeneratorLevel(slot), maxFuelPossibile);
         AggiornaCoinValueText();
-        // Fuel goes down and up again within the tank: each text is built once.
-        if (fuelText != null)
-            fuelText.Text = _fuelTexts.Get("", ((long)tempVarClass.fuel_Amount_Temp << 32) | (uint)maxFuelPossibile,
-                static v => ((int)(v >> 32)).ToString() + "/ " + ((int)(uint)v).ToString());
+        // Fuel goes down and up again within the tank: each level's text is built once, all of
+        // them as soon as the tank's capacity is known.
+        if (fuelText == null) return;
+        if (maxFuelPossibile != _fuelTextsFor)
+        {
+            _fuelTextsFor = maxFuelPossibile;
+            for (int fuel = 0; fuel <= maxFuelPossibile; fuel++) FuelText(fuel);
+        }
+        fuelText.Text = FuelText(tempVarClass.fuel_Amount_Temp);
     }
+
+    private int _fuelTextsFor = -1;
+
+    private string FuelText(int fuel) => _fuelTexts.Get("", ((long)fuel << 32) | (uint)maxFuelPossibile,
+        static v => ((int)(v >> 32)).ToString() + "/ " + ((int)(uint)v).ToString());
 
     public void AggiornaCoinValueText()
     {

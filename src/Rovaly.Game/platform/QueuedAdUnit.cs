@@ -35,6 +35,7 @@ public abstract class QueuedAdUnit : IAdUnit
 
     public virtual void Destroy()
     {
+        bool first = !IsDestroyed;
         IsDestroyed = true;
         IsLoaded = false;
         IsShowing = false;
@@ -43,14 +44,45 @@ public abstract class QueuedAdUnit : IAdUnit
         Closed = null;
         Earned = null;
         Failed = null;
+        if (first && _queued == 0) Settled();
+    }
+
+    // Notices posted and not yet delivered: a destroyed unit is settled only once none is left.
+    private int _queued;
+
+    /// <summary>The unit was destroyed and no notice of it is still on its way: nothing of it will run again.</summary>
+    protected virtual void Settled() { }
+
+    /// <summary>Makes a settled unit new again, for a service that hands its units out more than once.</summary>
+    protected void Revive()
+    {
+        IsDestroyed = false;
+        IsLoaded = false;
+        IsShowing = false;
+        _earnedThisShowing = false;
+    }
+
+    private void Queue(Action notice)
+    {
+        _queued++;
+        _notices.Post(notice);
+    }
+
+    // Every notice ends here, delivered or dropped; the last one of a destroyed unit settles it.
+    private bool Arrive()
+    {
+        _queued--;
+        if (!IsDestroyed) return true;
+        if (_queued == 0) Settled();
+        return false;
     }
 
     // The notices of every showing, made once per unit rather than a closure per post.
     private Action? _loadedNotice, _shownNotice, _closedNotice, _earnedNotice;
 
-    protected void PostLoaded() => _notices.Post(_loadedNotice ??= () =>
+    protected void PostLoaded() => Queue(_loadedNotice ??= () =>
     {
-        if (IsDestroyed) return;
+        if (!Arrive()) return;
         IsLoaded = true;
         Loaded?.Invoke();
     });
@@ -63,25 +95,25 @@ public abstract class QueuedAdUnit : IAdUnit
         IsShowing = true;
         _earnedThisShowing = false;
         if (Format != AdFormat.Banner) IsLoaded = false;
-        _notices.Post(_shownNotice ??= () => { if (!IsDestroyed) Shown?.Invoke(); });
+        Queue(_shownNotice ??= () => { if (Arrive()) Shown?.Invoke(); });
     }
 
     protected void PostEarned()
     {
         if (_earnedThisShowing || Format != AdFormat.Rewarded) return;
         _earnedThisShowing = true;
-        _notices.Post(_earnedNotice ??= () => { if (!IsDestroyed) Earned?.Invoke(); });
+        Queue(_earnedNotice ??= () => { if (Arrive()) Earned?.Invoke(); });
     }
 
     protected void PostClosed()
     {
         if (!IsShowing) return;
         IsShowing = false;
-        _notices.Post(_closedNotice ??= () => { if (!IsDestroyed) Closed?.Invoke(); });
+        Queue(_closedNotice ??= () => { if (Arrive()) Closed?.Invoke(); });
     }
 
-    private void Post(Action notice) => _notices.Post(() =>
+    private void Post(Action notice) => Queue(() =>
     {
-        if (!IsDestroyed) notice();
+        if (Arrive()) notice();
     });
 }

@@ -112,6 +112,29 @@ public sealed class PlacementTests
         Assert.False(f.H.Host.Time.Frozen);
     }
 
+    [Fact]
+    public void A_destroyed_interstitial_is_handed_out_again_only_once_no_notice_of_it_is_on_its_way()
+    {
+        using var f = CycleFixture.Start(houseAds: true);
+        var ads = PlatformServices.Advertising(f.H.Host);
+        var first = ads.Create(AdFormat.Interstitial, "x");
+        first.Load();
+        first.Destroy();
+        Assert.NotSame(first, ads.Create(AdFormat.Interstitial, "x"));
+
+        f.H.Step(2); // the destroyed unit's load notice arrives, and is dropped
+        Assert.False(first.IsLoaded);
+        var again = ads.Create(AdFormat.Interstitial, "x");
+        Assert.Same(first, again);
+        int loaded = 0;
+        again.Loaded += () => loaded++;
+        again.Load();
+        f.H.Step(2);
+        Assert.True(again.IsLoaded);
+        Assert.Equal(1, loaded);
+        Assert.NotSame(again, ads.Create(AdFormat.Interstitial, "x"));
+    }
+
     [Theory]
     [InlineData(0.0, true)]
     [InlineData(3.9, true)]
