@@ -15,6 +15,16 @@ public abstract class QueuedAdUnit : IAdUnit
         _notices = notices;
         Format = format;
         UnitId = unitId;
+        // Made with the unit, so that its first showing makes nothing either.
+        _loadedNotice = () =>
+        {
+            if (!Arrive()) return;
+            IsLoaded = true;
+            Loaded?.Invoke();
+        };
+        _shownNotice = () => { if (Arrive()) Shown?.Invoke(); };
+        _closedNotice = () => { if (Arrive()) Closed?.Invoke(); };
+        _earnedNotice = () => { if (Arrive()) Earned?.Invoke(); };
     }
 
     public AdFormat Format { get; }
@@ -78,14 +88,9 @@ public abstract class QueuedAdUnit : IAdUnit
     }
 
     // The notices of every showing, made once per unit rather than a closure per post.
-    private Action? _loadedNotice, _shownNotice, _closedNotice, _earnedNotice;
+    private readonly Action _loadedNotice, _shownNotice, _closedNotice, _earnedNotice;
 
-    protected void PostLoaded() => Queue(_loadedNotice ??= () =>
-    {
-        if (!Arrive()) return;
-        IsLoaded = true;
-        Loaded?.Invoke();
-    });
+    protected void PostLoaded() => Queue(_loadedNotice);
 
     protected void PostFailed(string why) => Post(() => Failed?.Invoke(why));
 
@@ -95,21 +100,21 @@ public abstract class QueuedAdUnit : IAdUnit
         IsShowing = true;
         _earnedThisShowing = false;
         if (Format != AdFormat.Banner) IsLoaded = false;
-        Queue(_shownNotice ??= () => { if (Arrive()) Shown?.Invoke(); });
+        Queue(_shownNotice);
     }
 
     protected void PostEarned()
     {
         if (_earnedThisShowing || Format != AdFormat.Rewarded) return;
         _earnedThisShowing = true;
-        Queue(_earnedNotice ??= () => { if (Arrive()) Earned?.Invoke(); });
+        Queue(_earnedNotice);
     }
 
     protected void PostClosed()
     {
         if (!IsShowing) return;
         IsShowing = false;
-        Queue(_closedNotice ??= () => { if (Arrive()) Closed?.Invoke(); });
+        Queue(_closedNotice);
     }
 
     private void Post(Action notice) => Queue(() =>
