@@ -176,6 +176,9 @@ public static class RenderBench
         Console.WriteLine(error ?? "  picture: " + path);
     }
 
+    // Compiled optimised at once: a loop swapped for its optimised version midway (on-stack
+    // replacement) allocates, and would be counted against the frame it happened in.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Result Measure(DesktopApp app, int frames)
     {
         var warm = Stopwatch.StartNew();
