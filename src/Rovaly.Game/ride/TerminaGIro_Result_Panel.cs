@@ -113,6 +113,13 @@ public sealed class TerminaGIro_Result_Panel : Component
         panelRicompense?.SetActive(false);
     }
 
+    // Closing the game with the card still up must not lose what the ride earned: the exit panel
+    // collects first, and so does quitting. A pause alone keeps the card for the player's return.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && Host.IsQuitting && ricompensaDaRiscuotere) OttieniRicompense();
+    }
+
     public void SvuotaRovalyPremuto()
     {
         if (svuotaRovalyBtn != null) svuotaRovalyBtn.Interactable = false;

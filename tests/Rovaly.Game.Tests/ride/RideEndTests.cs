@@ -87,9 +87,11 @@ public sealed class RideEndTests
     }
 
     [Theory]
-    [InlineData("TornaMenuCarrieraBtn")]
-    [InlineData("EsciGiocoCarrieraBtn")]
-    public void Leaving_by_the_exit_panel_with_the_takings_still_on_the_card_collects_them_first(string button)
+    [InlineData("TornaMenuCarrieraBtn", 1000 + 45)]
+    [InlineData("EsciGiocoCarrieraBtn", 1000 + 45)]
+    [InlineData("window closed", 1000 + 45)]
+    [InlineData("minimised", 1000)]   // the card waits for the player's return
+    public void Leaving_with_the_takings_still_on_the_card_collects_them_first(string way, int savedCoins)
     {
         using var f = CycleFixture.Start(save: new CycleFixture.Save { Coins = 1000 }.Slot(1), tickets: CycleFixture.Tickets(15));
         CycleLinks.OnBoardCount = () => 3;
@@ -98,12 +100,19 @@ public sealed class RideEndTests
         f.StopAt(170f);
         Assert.True(f.H.IsShown("PanelRicompense"));
 
-        // The back key brings up the exit panel over the results card.
-        f.H.PressBack();
-        f.H.Click(button);
-        f.H.Advance(Rovaly.Game.Shell.EsciPanel_Carriera.ExitWait + 0.1f);
+        switch (way)
+        {
+            case "window closed": f.H.Host.ReportQuit(); break;
+            case "minimised": f.H.Host.ReportPause(true); break;
+            default:
+                // The back key brings up the exit panel over the results card.
+                f.H.PressBack();
+                f.H.Click(way);
+                f.H.Advance(Rovaly.Game.Shell.EsciPanel_Carriera.ExitWait + 0.1f);
+                break;
+        }
 
-        Assert.Equal((1000 + 45, 4), f.SavedCoinsFuel());
+        Assert.Equal((savedCoins, 4), f.SavedCoinsFuel());
     }
 
     [Fact]
