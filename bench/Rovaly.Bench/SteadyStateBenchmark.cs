@@ -50,6 +50,7 @@ public static class SteadyStateBenchmark
     /// thousand times faster than the wall clock, so without the wait a loopback round trip of a
     /// few milliseconds would pass the game's ten-second time-out.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void StepWithNetwork(HeadlessHost host)
     {
         // A plain loop: a lambda here would itself allocate on every frame.
@@ -59,6 +60,7 @@ public static class SteadyStateBenchmark
         host.Step();
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Advance(HeadlessHost host, int frames)
     {
         for (int i = 0; i < frames; i++) StepWithNetwork(host);
@@ -66,6 +68,9 @@ public static class SteadyStateBenchmark
 
     private readonly record struct Result(bool Settled, double WarmupSeconds, double Speed, int AllocatingFrames, long Bytes, long MainBytes, long FirstFrame, long FirstBytes);
 
+    // The bench's own loops are compiled fully optimised at once: a method swapped for its
+    // optimised version in the middle of its loop (on-stack replacement) allocates as it goes.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Result Measure(int slot, int frames, bool autopilot)
     {
         using var service = new LoopbackService();

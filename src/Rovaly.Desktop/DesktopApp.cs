@@ -63,6 +63,9 @@ public sealed class DesktopApp : IDisposable
     /// scene and the UI to the driver, and the end of drawing (waiting for the rasteriser and the swap).</summary>
     public (long Frame, long Scene, long Ui, long Swap) LastTicks => (_frameTicks, _sceneTicks, _uiTicks, _swapTicks);
 
+    /// <summary>Bytes the drawing thread allocated in the last frame's scene drawing (the renderer's part, apart from the UI and the rest).</summary>
+    public long LastSceneBytes { get; private set; }
+
     /// <summary>Processor time of the drawing thread, in nanoseconds, spent handing the last frame's scene and UI to the driver.</summary>
     public long LastDrawCpuNanoseconds { get; private set; }
 
@@ -207,7 +210,9 @@ public sealed class DesktopApp : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         long cpu = ThreadClock.Nanoseconds();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         _renderer.Draw(_host.World, _host.Time.DeltaTime, _host.CosmeticRandom, w, h);
+        LastSceneBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         long ui = System.Diagnostics.Stopwatch.GetTimestamp();
         UiRenderer.Draw(_host, w, h);
         _uiTicks = System.Diagnostics.Stopwatch.GetTimestamp() - ui;

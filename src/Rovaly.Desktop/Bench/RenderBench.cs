@@ -41,6 +41,9 @@ public static class RenderBench
     public static int Run(DesktopOptions options, int frames)
     {
         options.NoAudio = true;
+        // Web requests go to the built-in service over one kept-alive connection, as in the headless
+        // steady-state bench: a real backend with no network behind it fails every request.
+        options.Offline = true;
         // A scene asked for on the command line is measured alone (and without the one-by-one reference).
         only = options.Scene != DesktopOptions.DefaultScene ? options.Scene : null;
         options.Scene = EmptyScene;
@@ -114,15 +117,17 @@ public static class RenderBench
         Console.WriteLine("driver (wall time, which includes waiting whenever the driver must finish earlier drawing first), the drawing");
         Console.WriteLine("thread's own processor time for both (the game's and the driver's work: vertex shading and binning), and the end");
         Console.WriteLine("of the frame (rasterising what is left and the swap), the processor time of the other threads (the rasteriser's,");
-        Console.WriteLine("summed over its threads); bytes allocated on every thread over the measured frames.");
-        Console.WriteLine("| scene | simulation | scene submit | UI submit | drawing thread's CPU | rasterise and swap | other threads' CPU | bytes per frame | frames that allocated | merged meshes rebuilt |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("summed over its threads); bytes allocated on every thread over the measured frames, and of them those the");
+        Console.WriteLine("renderer's scene drawing allocated and those of everything else (the simulation, the UI, input, the app loop, other threads).");
+        Console.WriteLine("| scene | simulation | scene submit | UI submit | drawing thread's CPU | rasterise and swap | other threads' CPU | bytes per frame | frames that allocated | scene drawing: bytes per frame | frames | everything else: bytes per frame | frames | merged meshes rebuilt |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var line in parts) Console.WriteLine(line);
         return 0;
     }
 
     private static string Parts(string name, Result r) => string.Format(CultureInfo.InvariantCulture,
-        "| {0} | {1:F3} | {2:F3} | {3:F3} | {4:F3} | {5:F2} | {6:F2} | {7:F1} | {8} | {9} |", name, r.SimMs, r.SceneMs, r.UiMs, r.CpuMs, r.SwapMs, r.OthersMs, r.BytesPerFrame, r.AllocatingFrames, r.Rebuilds);
+        "| {0} | {1:F3} | {2:F3} | {3:F3} | {4:F3} | {5:F2} | {6:F2} | {7:F1} | {8} | {9:F1} | {10} | {11:F1} | {12} | {13} |", name, r.SimMs, r.SceneMs, r.UiMs, r.CpuMs, r.SwapMs,
+        r.OthersMs, r.BytesPerFrame, r.AllocatingFrames, r.SceneBytesPerFrame, r.SceneAllocatingFrames, r.BytesPerFrame - r.SceneBytesPerFrame, r.RestAllocatingFrames, r.Rebuilds);
 
     /// <summary>A career with every slot's devices bought and charged and the confetti shooter loaded.</summary>
     private static void WriteChargedCareer(string path)
@@ -154,6 +159,9 @@ public static class RenderBench
         public double OthersMs { get; init; }
         public double BytesPerFrame { get; init; }
         public int AllocatingFrames { get; init; }
+        public double SceneBytesPerFrame { get; init; }
+        public int SceneAllocatingFrames { get; init; }
+        public int RestAllocatingFrames { get; init; }
         public int Rebuilds { get; init; }
     }
 
@@ -168,6 +176,9 @@ public static class RenderBench
         Console.WriteLine(error ?? "  picture: " + path);
     }
 
+    // Compiled optimised at once: a loop swapped for its optimised version midway (on-stack
+    // replacement) allocates, and would be counted against the frame it happened in.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Result Measure(DesktopApp app, int frames)
     {
         var warm = Stopwatch.StartNew();
@@ -177,7 +188,7 @@ public static class RenderBench
         var sw = new Stopwatch();
         // The counts are those of the busiest frame: a burst of confetti or a strobe's flash counts while it lasts.
         Result busiest = default;
-        long allocated = 0; int allocating = 0;
+        long allocated = 0, sceneAllocated = 0; int allocating = 0, sceneAllocating = 0, restAllocating = 0;
         int batchRebuilds = app.Renderer.Batcher.Rebuilds, groupRebuilds = 0;
         long before = GC.GetTotalAllocatedBytes(precise: true);
         for (int i = 0; i < frames; i++)
@@ -189,6 +200,9 @@ public static class RenderBench
             times[i] = sw.Elapsed.TotalMilliseconds;
             long after = GC.GetTotalAllocatedBytes(precise: true);
             if (after != before) { allocating++; allocated += after - before; }
+            long sceneBytes = app.LastSceneBytes;
+            if (sceneBytes != 0) { sceneAllocating++; sceneAllocated += sceneBytes; }
+            if (after - before != sceneBytes) restAllocating++;
             before = after;
             var t = app.LastTicks;
             double ms = 1000.0 / Stopwatch.Frequency;
@@ -203,6 +217,7 @@ public static class RenderBench
         {
             MedianMs = Median(times), SimMs = Median(sim), SceneMs = Median(scene), UiMs = Median(ui), SwapMs = Median(swap), CpuMs = Median(cpu), OthersMs = Median(others),
             BytesPerFrame = allocated / (double)frames, AllocatingFrames = allocating,
+            SceneBytesPerFrame = sceneAllocated / (double)frames, SceneAllocatingFrames = sceneAllocating, RestAllocatingFrames = restAllocating,
             Rebuilds = app.Renderer.Batcher.Rebuilds - batchRebuilds + groupRebuilds,
         };
     }

@@ -107,9 +107,9 @@ public static class UiMotion
     internal static void WatchCoins(in UiWidgetLook w, Vector2 screen)
     {
         if (w.Name == ResultsCard) _cardCentre = w.Rect.Center;
-        if (w.Name == Takings && w.Text is { } takings) _takings = Math.Max(0, LeadingNumber(takings.Text));
+        if (w.Name == Takings && w.Text is { } takings) _takings = Math.Max(0, LeadingNumber(takings.Chars));
         if (w.Name != Coins || w.Text is not { } text) return;
-        int value = LeadingNumber(text.Text);
+        int value = LeadingNumber(text.Chars);
         if (value < 0) return;
         _coinTarget = new Vector2(w.Rect.X + 30f * w.Scale, w.Rect.Center.Y);
         if (_lastCoins >= 0 && value > _lastCoins)
@@ -143,7 +143,7 @@ public static class UiMotion
     }
 
     /// <summary>The text with its first number replaced by that part of it, right-aligned in the same width.</summary>
-    public static string Counted(string s, float part)
+    public static ReadOnlySpan<char> Counted(ReadOnlySpan<char> s, float part)
     {
         int start = -1, end = -1;
         for (int i = 0; i < s.Length; i++)
@@ -152,14 +152,25 @@ public static class UiMotion
             else if (start >= 0) break;
         }
         if (start < 0 || end - start > 9) return s;
-        long value = long.Parse(s.AsSpan(start, end - start));
-        var shown = ((long)(value * Math.Clamp(part, 0f, 1f))).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var digits = shown.PadLeft(end - start, ' ');
-        return string.Concat(s.AsSpan(0, start), digits, s.AsSpan(end));
+        long value = long.Parse(s.Slice(start, end - start), provider: System.Globalization.CultureInfo.InvariantCulture);
+        // Written into a kept buffer: the count runs for a second after every ride's results.
+        if (_counted.Length < s.Length) _counted = new char[Math.Max(s.Length, _counted.Length * 2)];
+        var into = _counted.AsSpan();
+        s[..start].CopyTo(into);
+        Span<char> digits = stackalloc char[20];
+        ((long)(value * Math.Clamp(part, 0f, 1f))).TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        int width = end - start, pad = Math.Max(0, width - n);
+        into.Slice(start, pad).Fill(' ');
+        digits[..n].CopyTo(into[(start + pad)..]);
+        int at = start + pad + n;
+        s[end..].CopyTo(into[at..]);
+        return into[..(at + s.Length - end)];
     }
 
+    private static char[] _counted = new char[64];
+
     /// <summary>The first whole number in a text, or -1.</summary>
-    public static int LeadingNumber(string s)
+    public static int LeadingNumber(ReadOnlySpan<char> s)
     {
         int value = -1;
         for (int i = 0; i < s.Length; i++)

@@ -14,13 +14,13 @@ internal static class UiTextPainter
     internal static unsafe void Draw(in UiTextLook text, EColor color, float countUp = 1f)
     {
         var face = (text.Bold ? UiFonts.Bold : UiFonts.Regular) ?? UiFonts.Regular;
-        if (face == null || text.Text.Length == 0 || color.A <= 0) return;
+        if (face == null || text.Chars.Length == 0 || color.A <= 0) return;
         var layout = text.Layout(UiFontPair.Instance);
         var rect = text.Rect;
         float size = layout.FontSize, lineH = layout.LineHeight;
         float h = text.Alignment.Horizontal(), v = text.Alignment.Vertical();
         float top = rect.Y + (rect.Height - layout.Height) * v + (lineH - size) * 0.5f;
-        var source = countUp < 1f ? UiMotion.Counted(layout.Text, countUp) : layout.Text;
+        var source = countUp < 1f ? UiMotion.Counted(layout.Chars, countUp) : layout.Chars;
         var tint = UiGfx.C(color);
         for (int li = 0; li < layout.Lines.Count; li++)
         {
@@ -45,7 +45,7 @@ internal static class UiTextPainter
     }
 
     // Surrogate pairs are rare in the game's languages; they are combined so an emoji is one glyph.
-    private static int Fill(string s, int start, int length)
+    private static int Fill(ReadOnlySpan<char> s, int start, int length)
     {
         if (_codepoints.Length < length) _codepoints = new int[Math.Max(length, _codepoints.Length * 2)];
         int n = 0, end = start + length;

@@ -9,7 +9,8 @@ public sealed class AudioSource : Core.Component
 {
     private const int MaxOneShots = 32;
 
-    private readonly List<OneShot> _pending = new(8);
+    // Room for the cap from the start: a headless run, where nobody takes them, never grows it mid-play.
+    private readonly List<OneShot> _pending = new(MaxOneShots);
     private readonly double[] _oneShotEnds = new double[MaxOneShots];
     private int _oneShotCount;
     private AudioClip? _clip;

@@ -28,4 +28,16 @@ public sealed class ServiceRegistry
         _services[typeof(T)] = made;
         return made;
     }
+
+    /// <summary>
+    /// <see cref="GetOrAdd{T}(Func{T})"/> with the fallback's argument passed in, so a static lambda
+    /// serves and asking costs nothing once the service is there.
+    /// </summary>
+    public T GetOrAdd<T, TArg>(TArg arg, Func<TArg, T> fallback) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = fallback(arg);
+        _services[typeof(T)] = made;
+        return made;
+    }
 }

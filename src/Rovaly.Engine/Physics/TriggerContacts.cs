@@ -24,10 +24,14 @@ internal sealed class TriggerContacts
         public int EpochA, EpochB;
     }
 
-    private readonly Dictionary<long, Contact> _contacts = new();
-    private readonly List<Notice> _enters = new();
-    private readonly List<Notice> _stays = new();
-    private readonly List<Notice> _exits = new();
+    // Sized for a crowded scene from the start: a new most-contacts-at-once in the middle of play
+    // would otherwise grow them then.
+    private const int ExpectedContacts = 512;
+
+    private readonly Dictionary<long, Contact> _contacts = new(ExpectedContacts);
+    private readonly List<Notice> _enters = new(ExpectedContacts);
+    private readonly List<Notice> _stays = new(ExpectedContacts);
+    private readonly List<Notice> _exits = new(ExpectedContacts);
     private int _stamp;
 
     public int Count => _contacts.Count;

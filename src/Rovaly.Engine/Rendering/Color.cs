@@ -20,15 +20,22 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>A colour from a hex text such as "#FF8800" or "FF8800CC".</summary>
     public static Color FromHex(string hex)
     {
-        var h = hex.TrimStart('#');
-        byte P(int i) => Convert.ToByte(h.Substring(i, 2), 16);
+        // Read in place: colours are looked up by their hex text at events of play too.
+        var h = hex.AsSpan().TrimStart('#');
         return h.Length switch
         {
-            6 => FromBytes(P(0), P(2), P(4)),
-            8 => FromBytes(P(0), P(2), P(4), P(6)),
+            6 => FromBytes(HexByte(h, 0, hex), HexByte(h, 2, hex), HexByte(h, 4, hex)),
+            8 => FromBytes(HexByte(h, 0, hex), HexByte(h, 2, hex), HexByte(h, 4, hex), HexByte(h, 6, hex)),
             _ => throw new FormatException($"not a colour: '{hex}'"),
         };
     }
+
+    private static byte HexByte(ReadOnlySpan<char> h, int i, string hex) =>
+        char.IsAsciiHexDigit(h[i]) && char.IsAsciiHexDigit(h[i + 1])
+            ? (byte)(HexDigit(h[i]) << 4 | HexDigit(h[i + 1]))
+            : throw new FormatException($"not a colour: '{hex}'");
+
+    private static int HexDigit(char c) => c <= '9' ? c - '0' : (c | 0x20) - 'a' + 10;
 
     /// <summary>Linear blend from <paramref name="a"/> (t = 0) to <paramref name="b"/> (t = 1), t clamped.</summary>
     public static Color Lerp(Color a, Color b, float t)

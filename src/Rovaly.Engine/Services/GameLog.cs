@@ -155,6 +155,8 @@ public sealed class GameLog : IDisposable
         lock (_recent)
         {
             if (_recent.Count >= Capacity) _recent.RemoveRange(0, Capacity / 4);
+            // Grown once to the cap, not doubled on the way: lines of play never make a new array.
+            if (_recent.Count == _recent.Capacity) _recent.Capacity = Math.Max(Capacity, _recent.Count + 1);
             _recent.Add(entry);
             if (_file != null) WriteToFile(kind, text, detail);
         }

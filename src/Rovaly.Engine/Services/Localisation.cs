@@ -38,8 +38,22 @@ public sealed class Localisation
     /// <summary>The language texts are shown in: one of <see cref="SupportedLanguages"/>.</summary>
     public string Language { get; private set; }
 
+    // Every label listens while it is shown, so panels shown and hidden at each ride subscribe and
+    // unsubscribe all the time: a list does that without the new invocation array a delegate's
+    // combine and remove make each time.
+    private readonly List<Action<string>> _languageListeners = new(512);
+
     /// <summary>Raised with the new language code after <see cref="SetLanguage"/> changed it.</summary>
-    public event Action<string>? LanguageChanged;
+    public event Action<string>? LanguageChanged
+    {
+        add { if (value != null) _languageListeners.Add(value); }
+        remove
+        {
+            if (value == null) return;
+            int i = _languageListeners.LastIndexOf(value);
+            if (i >= 0) _languageListeners.RemoveAt(i);
+        }
+    }
 
     /// <summary>The display text of <paramref name="key"/>.</summary>
     public string Get(string key)
@@ -64,7 +78,8 @@ public sealed class Localisation
         if (language == Language) return language;
         _current = Table(language);
         Language = language;
-        LanguageChanged?.Invoke(language);
+        // Those listening when the language changed hear it, whatever the calls subscribe or unsubscribe.
+        foreach (var listener in _languageListeners.ToArray()) listener(language);
         return language;
     }
 

@@ -25,15 +25,24 @@ public enum TransformChannel
 /// <summary>A move, turn or resize of a transform, with no per-step allocation.</summary>
 public sealed class TransformTween : Tween
 {
-    private readonly Transform _transform;
-    private readonly Vector3 _to;
-    private readonly Quaternion _toRotation;
-    private readonly int _axis;
+    private Transform _transform;
+    private Vector3 _to;
+    private Quaternion _toRotation;
+    private int _axis;
     private Vector3 _from;
     private Quaternion _fromRotation;
     private float _fromAngle, _toAngle;
 
     internal TransformTween(Transform transform, TransformChannel channel, Vector3 to, int axis = 0)
+    {
+        _transform = null!;
+        Aim(transform, channel, to, axis);
+    }
+
+    /// <summary>The part of the pose driven.</summary>
+    public TransformChannel Channel { get; private set; }
+
+    private void Aim(Transform transform, TransformChannel channel, Vector3 to, int axis)
     {
         _transform = transform ?? throw new ArgumentNullException(nameof(transform));
         if (axis is < 0 or > 2) throw new ArgumentOutOfRangeException(nameof(axis));
@@ -43,8 +52,21 @@ public sealed class TransformTween : Tween
         _toRotation = EulerAngles.ToQuaternion(to);
     }
 
-    /// <summary>The part of the pose driven.</summary>
-    public TransformChannel Channel { get; }
+    /// <summary>A tween of <paramref name="transform"/>: <paramref name="kept"/> played again when it has finished, else a new one kept there.</summary>
+    internal static TransformTween Make(ref TransformTween? kept, Transform transform, TransformChannel channel, Vector3 to, int axis, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        var t = Reusable(kept);
+        if (t == null)
+        {
+            kept = t = new TransformTween(transform, channel, to, axis);
+            t.Start(transform.GameObject, seconds);
+            return t;
+        }
+        t.Aim(transform, channel, to, axis);
+        t.Restart(transform.GameObject, seconds);
+        return t;
+    }
 
     protected override void CaptureStart()
     {

@@ -42,6 +42,14 @@ public static class TransformTweens
     public static TransformTween TweenLocalRotateY(this Transform transform, float degrees, float seconds) =>
         Make(transform, TransformChannel.LocalEulerAxis, new Vector3(0, degrees, 0), 1, seconds);
 
+    /// <summary>
+    /// <see cref="TweenLocalRotateY(Transform, float, float)"/> through a tween the caller keeps: the
+    /// one in <paramref name="kept"/> is started over once it has finished (its settings and calls
+    /// cleared), otherwise a new one is made and kept there. Only for a tween nobody else holds.
+    /// </summary>
+    public static TransformTween TweenLocalRotateY(this Transform transform, float degrees, float seconds, ref TransformTween? kept) =>
+        TransformTween.Make(ref kept, transform, TransformChannel.LocalEulerAxis, new Vector3(0, degrees, 0), 1, seconds);
+
     /// <summary>Turns the local Euler angle about Z to <paramref name="degrees"/>, the short way round.</summary>
     public static TransformTween TweenLocalRotateZ(this Transform transform, float degrees, float seconds) =>
         Make(transform, TransformChannel.LocalEulerAxis, new Vector3(0, 0, degrees), 2, seconds);
@@ -56,9 +64,7 @@ public static class TransformTweens
 
     private static TransformTween Make(Transform transform, TransformChannel channel, Vector3 to, int axis, float seconds)
     {
-        ArgumentNullException.ThrowIfNull(transform);
-        var t = new TransformTween(transform, channel, to, axis);
-        t.Start(transform.GameObject, seconds);
-        return t;
+        TransformTween? fresh = null;
+        return TransformTween.Make(ref fresh, transform, channel, to, axis, seconds);
     }
 }

@@ -126,7 +126,37 @@ public abstract partial class Tween
     /// <summary>Applies the value at eased progress <paramref name="p"/> (0 start, 1 end; may overshoot).</summary>
     protected abstract void Apply(float p);
 
-    /// <summary>Registers a freshly made tween with the host of its target.</summary>
+    /// <summary>True while the tween is on its system's lists (it may be inactive until the next pass drops it).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>The system's pass in which the tween was (re)started, so a walk that restarts it does not step it too.</summary>
+    internal long StartedPass { get; set; } = -1;
+
+    /// <summary>
+    /// Starts a tween that has finished (or was killed) over again, as if freshly made: its
+    /// settings and calls are cleared, so configure it again. For a tween its maker keeps for the
+    /// next time, so an event of play that comes back ride after ride leaves nothing to collect.
+    /// </summary>
+    private protected void Restart(GameObject target, float seconds)
+    {
+        if (IsActive) throw new InvalidOperationException("a tween still playing cannot be started again");
+        _begun = false;
+        _onComplete = null;
+        _onUpdate = null;
+        IsComplete = false;
+        Progress = 0f;
+        Delay = 0f;
+        Ease = EaseKind.Linear;
+        Loops = 1;
+        LoopKind = LoopKind.Restart;
+        Owner = null;
+        Start(target, seconds);
+    }
+
+    /// <summary>The kept tween when it can play again (made before, not playing), else null.</summary>
+    private protected static T? Reusable<T>(T? kept) where T : Tween => kept is { IsActive: false } ? kept : null;
+
+    /// <summary>Registers a freshly made (or restarted) tween with the host of its target.</summary>
     internal Tween Start(GameObject target, float seconds)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -13,6 +13,7 @@ public sealed class TweenSystem
     private readonly List<Tween> _running = new();
     private readonly List<Tween> _added = new();
     private bool _advancing;
+    private long _pass;
     private double? _callbackTime;
 
     internal TweenSystem(GameHost host) { _host = host; }
@@ -55,25 +56,48 @@ public sealed class TweenSystem
 
     internal bool RethrowErrors => _host.RethrowComponentErrors;
 
-    internal void Add(Tween tween) => (_advancing ? _added : _running).Add(tween);
+    internal void Add(Tween tween)
+    {
+        tween.StartedPass = _advancing ? _pass : -1;
+        // A kept tween started again before its last run left the lists is listed already.
+        if (tween.Listed) return;
+        tween.Listed = true;
+        (_advancing ? _added : _running).Add(tween);
+    }
 
     internal void Advance()
     {
         double now = _host.Time.TimeAsDouble;
         _advancing = true;
+        _pass++;
         try
         {
             // Index loop: callbacks may kill tweens or clear the lot while we walk.
-            for (int i = 0; i < _running.Count; i++) _running[i].Step(this, now);
+            for (int i = 0; i < _running.Count; i++)
+            {
+                var t = _running[i];
+                if (t.StartedPass != _pass) t.Step(this, now);
+            }
         }
         finally { _advancing = false; }
-        _running.RemoveAll(static t => !t.IsActive);
+        _running.RemoveAll(static t => Drop(t));
         // Tweens made during the walk take their first step next frame, from their own start time.
         if (_added.Count > 0)
         {
-            for (int i = 0; i < _added.Count; i++) if (_added[i].IsActive) _running.Add(_added[i]);
+            for (int i = 0; i < _added.Count; i++)
+            {
+                var t = _added[i];
+                if (!Drop(t)) _running.Add(t);
+            }
             _added.Clear();
         }
+    }
+
+    private static bool Drop(Tween t)
+    {
+        if (t.IsActive) return false;
+        t.Listed = false;
+        return true;
     }
 
     internal void KillTarget(GameObject target)
@@ -90,8 +114,8 @@ public sealed class TweenSystem
 
     internal void Clear()
     {
-        for (int i = 0; i < _running.Count; i++) _running[i].KillSilently();
-        for (int i = 0; i < _added.Count; i++) _added[i].KillSilently();
+        for (int i = 0; i < _running.Count; i++) { _running[i].KillSilently(); _running[i].Listed = false; }
+        for (int i = 0; i < _added.Count; i++) { _added[i].KillSilently(); _added[i].Listed = false; }
         _running.Clear();
         _added.Clear();
     }

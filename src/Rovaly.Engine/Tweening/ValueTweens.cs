@@ -7,9 +7,10 @@ namespace Rovaly.Engine.Tweening;
 /// <summary>A float carried from its getter's value to an end value through its setter.</summary>
 public sealed class FloatTween : Tween
 {
-    private readonly Func<float> _get;
-    private readonly Action<float> _set;
-    private float _from;
+    // Null for a tween from a fixed start value (_start).
+    private readonly Func<float>? _get;
+    private Action<float> _set;
+    private float _from, _start;
 
     internal FloatTween(Func<float> get, Action<float> set, float to)
     {
@@ -18,10 +19,34 @@ public sealed class FloatTween : Tween
         EndValue = to;
     }
 
-    /// <summary>The end value.</summary>
-    public float EndValue { get; }
+    private FloatTween(float from, Action<float> set, float to)
+    {
+        _set = set ?? throw new ArgumentNullException(nameof(set));
+        _start = from;
+        EndValue = to;
+    }
 
-    protected override void CaptureStart() => _from = _get();
+    /// <summary>The end value.</summary>
+    public float EndValue { get; private set; }
+
+    /// <summary>A tween from <paramref name="from"/>: <paramref name="kept"/> played again when it has finished, else a new one kept there.</summary>
+    internal static FloatTween Value(ref FloatTween? kept, float from, float to, Action<float> set, GameObject target, float seconds)
+    {
+        var t = Reusable(kept);
+        if (t == null || t._get != null) kept = t = new FloatTween(from, set, to);
+        else
+        {
+            t._set = set ?? throw new ArgumentNullException(nameof(set));
+            t._start = from;
+            t.EndValue = to;
+            t.Restart(target, seconds);
+            return t;
+        }
+        t.Start(target, seconds);
+        return t;
+    }
+
+    protected override void CaptureStart() => _from = _get != null ? _get() : _start;
     protected override void Apply(float p) => _set(p == 1f ? EndValue : _from + (EndValue - _from) * p);
 }
 
@@ -100,8 +125,16 @@ public abstract partial class Tween
     /// <summary>Carries a float from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="set"/>.</summary>
     public static FloatTween Value(float from, float to, float seconds, Action<float> set, GameObject target)
     {
-        var t = new FloatTween(() => from, set, to);
-        t.Start(target, seconds);
-        return t;
+        FloatTween? fresh = null;
+        return FloatTween.Value(ref fresh, from, to, set, target, seconds);
     }
+
+    /// <summary>
+    /// <see cref="Value(float, float, float, Action{float}, GameObject)"/> through a tween the caller
+    /// keeps: the one in <paramref name="kept"/> is started over once it has finished (its settings
+    /// and calls cleared), otherwise a new one is made and kept there. Only for a tween nobody else
+    /// holds: whoever kept the last run would be handed this one.
+    /// </summary>
+    public static FloatTween Value(ref FloatTween? kept, float from, float to, float seconds, Action<float> set, GameObject target) =>
+        FloatTween.Value(ref kept, from, to, set, target, seconds);
 }

@@ -30,4 +30,24 @@ public sealed class CachedText
         _byValue[value] = text;
         return text;
     }
+
+    /// <summary>
+    /// Makes every text from <paramref name="first"/> to <paramref name="last"/> now (at most
+    /// <see cref="Limit"/>), for a counter whose values are known but come in any order: the first
+    /// sight of one in play then costs nothing.
+    /// </summary>
+    public void Prepare(string prefix, long first, long last, Func<long, string> format)
+    {
+        last = Math.Min(last, first + Limit - 1);
+        if (last < first) return;
+        if (ReferenceEquals(prefix, _prefix) && _byValue.ContainsKey(first) && _byValue.ContainsKey(last)) return;
+        if (!ReferenceEquals(prefix, _prefix) || _byValue.Count + (last - first + 1) > Limit)
+        {
+            _byValue.Clear();
+            _prefix = prefix;
+        }
+        _byValue.EnsureCapacity((int)(_byValue.Count + last - first + 1));
+        for (long v = first; v <= last; v++)
+            if (!_byValue.ContainsKey(v)) _byValue[v] = prefix + format(v);
+    }
 }

@@ -16,13 +16,22 @@ public sealed class TextLayout
     private readonly List<TextToken> _tokens = new();
     private readonly List<TextRun> _runs = new();
     private readonly List<TextLine> _lines = new();
+    // The text laid out is copied here, so a text given as characters (a counter formatted in
+    // place) is laid out and drawn without ever becoming a string.
+    private char[] _chars = Array.Empty<char>();
+    private int _length;
     private string? _text;
+    private object? _source;
+    private long _stamp = -1;
     private IFontMetrics? _metrics;
     private float _size, _minSize, _width, _height;
     private bool _wrap, _bestFit, _bold, _markup = true;
 
-    /// <summary>The text laid out.</summary>
-    public string Text => _text ?? "";
+    /// <summary>The text laid out (made on request when it was given as characters).</summary>
+    public string Text => _text ??= new string(_chars, 0, _length);
+
+    /// <summary>The text laid out, as characters: what drawing reads.</summary>
+    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
 
     /// <summary>The font size in pixels actually used (smaller than asked when best fit shrank it).</summary>
     public float FontSize { get; private set; }
@@ -46,13 +55,31 @@ public sealed class TextLayout
     public string RunText(TextRun run) => run.IsSprite ? $"<sprite={run.Sprite}>" : Text.Substring(run.Start, run.Length);
 
     /// <summary>Lays out again when any input differs from the last call.</summary>
-    public void Update(string text, IFontMetrics metrics, float size, float minSize, float width, float height, bool wrap, bool bestFit, bool bold, bool markup = true)
+    public void Update(string text, IFontMetrics metrics, float size, float minSize, float width, float height, bool wrap, bool bestFit, bool bold, bool markup = true) =>
+        Update(text, text, 0, metrics, size, minSize, width, height, wrap, bestFit, bold, markup);
+
+    /// <summary>
+    /// Lays out <paramref name="text"/> again when it or any other input differs from the last call;
+    /// the text counts as unchanged while <paramref name="source"/> and <paramref name="stamp"/> are.
+    /// </summary>
+    internal void Update(ReadOnlySpan<char> text, object source, long stamp, IFontMetrics metrics, float size, float minSize, float width, float height,
+        bool wrap, bool bestFit, bool bold, bool markup)
     {
-        if (ReferenceEquals(text, _text) && metrics == _metrics && size == _size && minSize == _minSize
+        bool sameText = ReferenceEquals(source, _source) && stamp == _stamp;
+        if (sameText && metrics == _metrics && size == _size && minSize == _minSize
             && width == _width && height == _height && wrap == _wrap && bestFit == _bestFit && bold == _bold && markup == _markup) return;
-        if (!ReferenceEquals(text, _text) || markup != _markup) TextMarkup.Tokenize(text, _tokens, markup);
+        if (!sameText)
+        {
+            if (_chars.Length < text.Length) _chars = new char[Math.Max(32, Math.Max(text.Length, _chars.Length * 2))];
+            text.CopyTo(_chars);
+            _length = text.Length;
+            _text = source as string;
+            _source = source;
+            _stamp = stamp;
+        }
+        if (!sameText || markup != _markup) TextMarkup.Tokenize(Chars, _tokens, markup);
         _markup = markup;
-        _text = text; _metrics = metrics; _size = size; _minSize = minSize;
+        _metrics = metrics; _size = size; _minSize = minSize;
         _width = width; _height = height; _wrap = wrap; _bestFit = bestFit; _bold = bold;
 
         float s = MathF.Max(1f, size);
@@ -72,7 +99,7 @@ public sealed class TextLayout
         _runs.Clear();
         _lines.Clear();
         Width = 0;
-        var text = _text!;
+        var text = Chars;
         float maxWidth = _wrap ? _width : float.PositiveInfinity;
         float x = 0;
         int lineFirstRun = 0;
@@ -91,12 +118,12 @@ public sealed class TextLayout
                     pendingSpace = t;
                     break;
                 default:
-                    float w = tok.Kind == TextTokenKind.Sprite ? size * SpriteAdvance : _metrics!.Measure(text.AsSpan(tok.Start, tok.Length), size, _bold);
+                    float w = tok.Kind == TextTokenKind.Sprite ? size * SpriteAdvance : _metrics!.Measure(text.Slice(tok.Start, tok.Length), size, _bold);
                     float spaceW = 0;
                     if (pendingSpace >= 0)
                     {
                         var sp = _tokens[pendingSpace];
-                        spaceW = _metrics!.Measure(text.AsSpan(sp.Start, sp.Length), size, _bold);
+                        spaceW = _metrics!.Measure(text.Slice(sp.Start, sp.Length), size, _bold);
                     }
                     bool lineEmpty = _runs.Count == lineFirstRun;
                     if (!lineEmpty && x + spaceW + w > maxWidth)

@@ -11,7 +11,7 @@ internal static class TextMarkup
     private const string SpriteOpen = "<sprite=";
 
     /// <summary>Cuts <paramref name="text"/>; without <paramref name="markup"/> a sprite tag is plain words like any other.</summary>
-    internal static void Tokenize(string text, List<TextToken> into, bool markup = true)
+    internal static void Tokenize(ReadOnlySpan<char> text, List<TextToken> into, bool markup = true)
     {
         into.Clear();
         int i = 0;
@@ -40,11 +40,11 @@ internal static class TextMarkup
     }
 
     /// <summary>Reads "&lt;sprite=N&gt;" at <paramref name="at"/>; anything else is plain text.</summary>
-    private static bool TrySprite(string text, int at, out int sprite, out int end)
+    private static bool TrySprite(ReadOnlySpan<char> text, int at, out int sprite, out int end)
     {
         sprite = -1;
         end = at;
-        if (string.CompareOrdinal(text, at, SpriteOpen, 0, SpriteOpen.Length) != 0) return false;
+        if (!text[at..].StartsWith(SpriteOpen, StringComparison.Ordinal)) return false;
         int i = at + SpriteOpen.Length, n = 0, digits = 0;
         while (i < text.Length && char.IsAsciiDigit(text[i]) && digits < 4) { n = n * 10 + (text[i] - '0'); i++; digits++; }
         if (digits == 0 || i >= text.Length || text[i] != '>') return false;

@@ -6,11 +6,43 @@ namespace Rovaly.Engine.UI;
 /// </summary>
 public sealed class UiText : UiGraphic
 {
-    private string _text = "";
+    private string? _text = "";
+    // Set through SetText: the characters, and the string only once somebody asks for one.
+    private char[]? _chars;
+    private int _charCount;
+    private long _version;
     private TextLayout? _layout;
 
     /// <summary>The text; null is taken as empty.</summary>
-    public string Text { get => _text; set => _text = value ?? ""; }
+    public string Text
+    {
+        get => _text ??= new string(_chars!, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text)) return;
+            _text = value;
+            _version++;
+        }
+    }
+
+    /// <summary>The text as characters, with no string made for it.</summary>
+    public ReadOnlySpan<char> Chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    /// <summary>
+    /// Shows <paramref name="text"/>, copied into a buffer the label keeps: a counter that never
+    /// shows the same value twice (the coins) is formatted in place, and no string is made unless
+    /// somebody reads <see cref="Text"/>.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars)) return;
+        if (_chars == null || _chars.Length < text.Length) _chars = new char[Math.Max(16, Math.Max(text.Length, (_chars?.Length ?? 0) * 2))];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = null;
+        _version++;
+    }
 
     /// <summary>Font size (line height) in reference units.</summary>
     public float FontSize { get; set; } = 36;
@@ -49,7 +81,7 @@ public sealed class UiText : UiGraphic
     {
         _layout ??= new TextLayout();
         var r = ScreenRect;
-        _layout.Update(_text, metrics, FontSize * Rect.Scale, MinFontSize * Rect.Scale, r.Width, r.Height, WordWrap, BestFit, Bold, RichText);
+        _layout.Update(Chars, this, _version, metrics, FontSize * Rect.Scale, MinFontSize * Rect.Scale, r.Width, r.Height, WordWrap, BestFit, Bold, RichText);
         return _layout;
     }
 }

@@ -136,6 +136,9 @@ public readonly struct UiTextLook
     /// <summary>The text as shown.</summary>
     public string Text => _text.Text;
 
+    /// <summary>The text as shown, as characters (what drawing reads: no string is made for it).</summary>
+    public ReadOnlySpan<char> Chars => _text.Chars;
+
     /// <summary>Its colour (a front end fades it inside a disabled control).</summary>
     public Color Color => _text.Color;
 

@@ -69,8 +69,9 @@ public sealed class AdNet_Carriera : Component, IBannerAds
         if (shown == null || !shown.IsLoaded) return;
         // The card on screen lives until the player closes it; the next one loads meanwhile.
         _onScreen.Add(shown);
-        shown.Closed += () => Forget(shown);
-        shown.Failed += _ => Forget(shown);
+        // Handlers made once: a closure per card would be two new objects at every other ride.
+        shown.Closed += _onCardGone ??= ForgetFinished;
+        shown.Failed += _onCardFailed ??= _ => ForgetFinished();
         interstitial = null;
         shown.Show();
         RequestInterstitial();
@@ -78,9 +79,18 @@ public sealed class AdNet_Carriera : Component, IBannerAds
 
     public void DestroyBanner() => _banner.Destroy();
 
-    private void Forget(IAdUnit unit)
+    private Action? _onCardGone;
+    private Action<string>? _onCardFailed;
+
+    // A card that closed or failed is no longer showing (a unit's showing flag drops before its notice comes).
+    private void ForgetFinished()
     {
-        _onScreen.Remove(unit);
-        unit.Destroy();
+        for (int i = _onScreen.Count - 1; i >= 0; i--)
+        {
+            var unit = _onScreen[i];
+            if (unit.IsShowing) continue;
+            _onScreen.RemoveAt(i);
+            unit.Destroy();
+        }
     }
 }

@@ -32,6 +32,7 @@ public sealed class MoneteGratisPanel : Component
     {
         MoneteGratis_Carriera_ADNet.moneteGratisConcesse.Subscribe(IncassaMonete);
         randValue = GeneraValoreRandom();
+        PrepareTexts();
     }
 
     protected override void OnDestroy() => MoneteGratis_Carriera_ADNet.moneteGratisConcesse.Unsubscribe(IncassaMonete);
@@ -46,12 +47,25 @@ public sealed class MoneteGratisPanel : Component
         }
         if (RewardTables.FreeCoinsAfterRide(CareerSlot.FromScene(Host.Scenes.ActiveSceneName)) is var (lowest, highest))
             moneteGratisAmount = Host.Random.Range(lowest, highest + 1);
-        var loc = Host.Localisation;
-        if (bodyText != null) bodyText.Text = loc.Get(BodyFirst) + moneteGratisAmount + loc.Get(BodySecond);
+        if (bodyText != null) bodyText.Text = _bodyTexts.Get(PrepareTexts(), moneteGratisAmount, _bodyFormat!);
         OfferPending = true;
         moneteGratisPanel?.SetActive(true);
         counter = 0;
         randValue = GeneraValoreRandom();
+    }
+
+    private readonly CachedText _bodyTexts = new();
+    private Func<long, string>? _bodyFormat;
+
+    // Every amount the offer can make is written as the scene starts (and again for another
+    // language), not one at each offer.
+    private string PrepareTexts()
+    {
+        string first = Host.Localisation.Get(BodyFirst);
+        _bodyFormat ??= v => v.ToString() + Host.Localisation.Get(BodySecond);
+        if (RewardTables.FreeCoinsAfterRide(CareerSlot.FromScene(Host.Scenes.ActiveSceneName)) is var (lowest, highest))
+            _bodyTexts.Prepare(first, lowest, highest, _bodyFormat);
+        return first;
     }
 
     /// <summary>Rides to skip between two offers.</summary>

@@ -32,7 +32,7 @@ public sealed class InGameFuel : Component
     protected override void OnEnable()
     {
         AggiornaTextFuel();
-        StartRoutine(RicaricaFuel(EconomyTables.RefillSeconds));
+        StartRefill();
     }
 
     // Buying or being granted fuel elsewhere must show here too, not only at the next spend.
@@ -56,20 +56,31 @@ public sealed class InGameFuel : Component
         Stock -= 1;
         AggiornaTextFuel();
         avviaGiroCanvas?.SetActive(true);
-        if (!isActive) StartRoutine(RicaricaFuel(EconomyTables.RefillSeconds));
+        if (!isActive) StartRefill();
     }
 
     /// <summary>Starts a refill unless one runs; the generator upgrade calls it after the tank grew.</summary>
     public void AvviaRicaricaFuel()
     {
-        if (!isActive) StartRoutine(RicaricaFuel(EconomyTables.RefillSeconds));
+        if (!isActive) StartRefill();
     }
 
     public void AggiornaTextFuel()
     {
         CalcolaFuelMassimo();
-        if (fuelValue != null) fuelValue.Text = _stockTexts.Get("", ((long)Stock << 32) | (uint)maxFuel, static v => (int)(v >> 32) + " /" + (int)(uint)v);
+        if (fuelValue == null) return;
+        // Every level of the tank is written once its capacity is known, not at its first sight in play.
+        if (maxFuel != _stockTextsFor)
+        {
+            _stockTextsFor = maxFuel;
+            for (int stock = 0; stock <= maxFuel; stock++) StockText(stock);
+        }
+        fuelValue.Text = StockText(Stock);
     }
+
+    private int _stockTextsFor = -1;
+
+    private string StockText(int stock) => _stockTexts.Get("", ((long)stock << 32) | (uint)maxFuel, static v => (int)(v >> 32) + " /" + (int)(uint)v);
 
     public void CalcolaFuelMassimo()
     {
@@ -78,37 +89,46 @@ public sealed class InGameFuel : Component
         maxFuel = EconomyTables.FuelCapacity(tempVarClass.GeneratorLevel(slot), maxFuel);
     }
 
-    private IEnumerator<object?> RicaricaFuel(int countodownValue)
+    // One routine runs refill after refill while there is room, and is kept for the next time the
+    // tank has room again (a ride start after it was full).
+    private KeptRoutine? _refill;
+
+    private void StartRefill() => (_refill ??= new KeptRoutine(this, RicaricaFuel)).Start();
+
+    private object? RicaricaFuel(KeptRoutine.Run run)
     {
-        CalcolaFuelMassimo();
-        if (Stock >= maxFuel)
+        if (run.Step == 0)
         {
-            SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteAlMassimo));
-            yield break;
-        }
-        isActive = true;
-        // One routine runs refill after refill while there is room, rather than a new one each
-        // time, and waits on its own second again and again.
-        var second = new WaitForSeconds(1f);
-        while (true)
-        {
-            currenyCountDownValue = countodownValue;
-            while (currenyCountDownValue > 0)
+            CalcolaFuelMassimo();
+            if (Stock >= maxFuel)
             {
-                SetTimerText(_countdownTexts.Get(CycleTexts.Get(Host, CycleTexts.CarburanteGratisTra), (long)currenyCountDownValue,
-                    static v => EconomyTables.MinutesSeconds(v)));
-                yield return second;
-                currenyCountDownValue -= 1;
+                SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteAlMassimo));
+                return KeptRoutine.End;
             }
+            isActive = true;
+            currenyCountDownValue = EconomyTables.RefillSeconds;
+        }
+        else currenyCountDownValue -= 1;
+        if (currenyCountDownValue <= 0)
+        {
             // Fuel bought or granted during the countdown may have filled the tank already: the
             // free unit never takes it past its capacity.
             CalcolaFuelMassimo();
             if (Stock < maxFuel) Stock += 1;
             AggiornaTextFuel();
-            if (Stock >= maxFuel) break;
+            if (Stock >= maxFuel)
+            {
+                SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteAlMassimo));
+                isActive = false;
+                return KeptRoutine.End;
+            }
+            currenyCountDownValue = EconomyTables.RefillSeconds;
         }
-        SetTimerText(CycleTexts.Get(Host, CycleTexts.CarburanteAlMassimo));
-        isActive = false;
+        SetTimerText(_countdownTexts.Get(CycleTexts.Get(Host, CycleTexts.CarburanteGratisTra), (long)currenyCountDownValue,
+            static v => EconomyTables.MinutesSeconds(v)));
+        // Every resume after the first counts a second down.
+        run.GoTo(1);
+        return run.WaitSeconds(1f);
     }
 
     private void SetTimerText(string text)

@@ -19,6 +19,9 @@ public sealed class ShopCoinsController : Component
 
     public void AggiornaCoins()
     {
-        if (shopCoinsText != null && tempVarClass != null) shopCoinsText.Text = tempVarClass.coins_Temp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (shopCoinsText == null || tempVarClass == null) return;
+        Span<char> digits = stackalloc char[16];
+        tempVarClass.coins_Temp.TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        shopCoinsText.SetText(digits[..n]);
     }
 }

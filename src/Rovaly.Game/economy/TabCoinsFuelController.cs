@@ -26,8 +26,6 @@ public sealed class TabCoinsFuelController : Component
     protected override void OnDestroy() => AggiornaCoinsFuelEvent.aggiornaCoinsFuel -= AggiornaTutto;
 
     private readonly Rovaly.Engine.UI.CachedText _fuelTexts = new();
-    private string? _shownCoinsText;
-    private int _shownCoins;
 
     public void AggiornaTutto()
     {
@@ -35,18 +33,28 @@ public sealed class TabCoinsFuelController : Component
         int slot = CareerSlot.FromScene(Host.Scenes.ActiveSceneName);
         if (slot != 0) maxFuelPossibile = EconomyTables.FuelCapacity(tempVarClass.GeneratorLevel(slot), maxFuelPossibile);
         AggiornaCoinValueText();
-        // Fuel goes down and up again within the tank: each text is built once.
-        if (fuelText != null)
-            fuelText.Text = _fuelTexts.Get("", ((long)tempVarClass.fuel_Amount_Temp << 32) | (uint)maxFuelPossibile,
-                static v => ((int)(v >> 32)).ToString() + "/ " + ((int)(uint)v).ToString());
+        // Fuel goes down and up again within the tank: each level's text is built once, all of
+        // them as soon as the tank's capacity is known.
+        if (fuelText == null) return;
+        if (maxFuelPossibile != _fuelTextsFor)
+        {
+            _fuelTextsFor = maxFuelPossibile;
+            for (int fuel = 0; fuel <= maxFuelPossibile; fuel++) FuelText(fuel);
+        }
+        fuelText.Text = FuelText(tempVarClass.fuel_Amount_Temp);
     }
+
+    private int _fuelTextsFor = -1;
+
+    private string FuelText(int fuel) => _fuelTexts.Get("", ((long)fuel << 32) | (uint)maxFuelPossibile,
+        static v => ((int)(v >> 32)).ToString() + "/ " + ((int)(uint)v).ToString());
 
     public void AggiornaCoinValueText()
     {
         if (coinsText == null || tempVarClass == null) return;
-        // Shown again at every ride start; a new text only when the coins changed.
-        int coins = tempVarClass.coins_Temp;
-        if (_shownCoinsText == null || coins != _shownCoins) { _shownCoinsText = coins.ToString(CultureInfo.InvariantCulture); _shownCoins = coins; }
-        coinsText.Text = _shownCoinsText;
+        // The coins never come back to a value, so they are formatted in place: no string is made.
+        Span<char> digits = stackalloc char[16];
+        tempVarClass.coins_Temp.TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
+        coinsText.SetText(digits[..n]);
     }
 }

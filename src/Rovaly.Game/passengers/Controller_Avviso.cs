@@ -23,6 +23,10 @@ public sealed class Controller_Avviso : Component
     private Vector2 _size, _origin;
     private bool _sized;
     private Tween? _tween;
+    // The notice comes back at every ride: its two tweens and their calls are made once.
+    private FloatTween? _slide, _shrink;
+    private Action<float>? _slideTo, _shrinkTo;
+    private Action? _startShrink, _hide;
 
     /// <summary>Shows a warning panel, through its pop-up when it has one.</summary>
     public static void Show(GameObject panel) => panel.SetActive(true);
@@ -31,17 +35,29 @@ public sealed class Controller_Avviso : Component
     {
         if (panelToMove == null) return;
         if (!_sized) { (_size, _origin) = (panelToMove.SizeDelta, panelToMove.AnchoredPosition); _sized = true; }
-        var rect = panelToMove;
-        // The card's place in the scene is its resting height; UI offsets grow downwards.
-        _tween = Tween.Value(RestHeight, ShownHeight, SlideSeconds, h => rect.AnchoredPosition = _origin - new Vector2(0, h - RestHeight), GameObject)
-            .SetEase(EaseKind.OutBounce).SetOwner(this).OnComplete(Shrink);
+        _slideTo ??= SlideTo;
+        _startShrink ??= Shrink;
+        _tween = Tween.Value(ref _slide, RestHeight, ShownHeight, SlideSeconds, _slideTo, GameObject)
+            .SetEase(EaseKind.OutBounce).SetOwner(this).OnComplete(_startShrink);
+    }
+
+    // The card's place in the scene is its resting height; UI offsets grow downwards.
+    private void SlideTo(float h)
+    {
+        if (panelToMove != null) panelToMove.AnchoredPosition = _origin - new Vector2(0, h - RestHeight);
+    }
+
+    private void ShrinkTo(float s)
+    {
+        if (panelToMove != null) panelToMove.SizeDelta = _size * s;
     }
 
     private void Shrink()
     {
-        var rect = panelToMove!;
-        _tween = Tween.Value(1f, 0f, ShrinkSeconds, s => rect.SizeDelta = _size * s, GameObject).SetDelay(StaySeconds).SetOwner(this)
-            .OnComplete(Disable);
+        _shrinkTo ??= ShrinkTo;
+        _hide ??= Disable;
+        _tween = Tween.Value(ref _shrink, 1f, 0f, ShrinkSeconds, _shrinkTo, GameObject).SetDelay(StaySeconds).SetOwner(this)
+            .OnComplete(_hide);
     }
 
     /// <summary>Hides the panel.</summary>

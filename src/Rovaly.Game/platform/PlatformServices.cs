@@ -9,16 +9,16 @@ namespace Rovaly.Game.Platform;
 /// </summary>
 public static class PlatformServices
 {
-    // Asked at every ride: the look-up first, since the factory's closure is a new object per call.
+    // Asked at every ride: the factories are static lambdas, so asking makes nothing once the service is there.
     public static IGameServices GameServices(GameHost host) =>
-        host.Services.Get<IGameServices>() ?? host.Services.GetOrAdd<IGameServices>(() => LocalGameServices.For(host));
+        host.Services.GetOrAdd<IGameServices, GameHost>(host, static h => LocalGameServices.For(h));
 
     public static INotificationService Notifications(GameHost host) =>
-        host.Services.GetOrAdd<INotificationService>(() => new LoggedNotifications(host.Log.Message));
+        host.Services.GetOrAdd<INotificationService, GameHost>(host, static h => new LoggedNotifications(h.Log.Message));
 
     /// <summary>The advertising: the house promotions, or the ad-free service when the product setting turns placements off.</summary>
-    public static IAdvertising Advertising(GameHost host) => host.Services.GetOrAdd<IAdvertising>(() =>
-        Ads.AdSettings.PlacementsOff(host) ? new AdFreeAdvertising(host) : new Ads.House.HousePromotions(host));
+    public static IAdvertising Advertising(GameHost host) => host.Services.GetOrAdd<IAdvertising, GameHost>(host, static h =>
+        Ads.AdSettings.PlacementsOff(h) ? new AdFreeAdvertising(h) : new Ads.House.HousePromotions(h));
 
     public static IDisplaySettings? Display(GameHost host) => host.Services.Get<IDisplaySettings>();
 

@@ -15,6 +15,16 @@ public abstract class QueuedAdUnit : IAdUnit
         _notices = notices;
         Format = format;
         UnitId = unitId;
+        // Made with the unit, so that its first showing makes nothing either.
+        _loadedNotice = () =>
+        {
+            if (!Arrive()) return;
+            IsLoaded = true;
+            Loaded?.Invoke();
+        };
+        _shownNotice = () => { if (Arrive()) Shown?.Invoke(); };
+        _closedNotice = () => { if (Arrive()) Closed?.Invoke(); };
+        _earnedNotice = () => { if (Arrive()) Earned?.Invoke(); };
     }
 
     public AdFormat Format { get; }
@@ -35,6 +45,7 @@ public abstract class QueuedAdUnit : IAdUnit
 
     public virtual void Destroy()
     {
+        bool first = !IsDestroyed;
         IsDestroyed = true;
         IsLoaded = false;
         IsShowing = false;
@@ -43,13 +54,43 @@ public abstract class QueuedAdUnit : IAdUnit
         Closed = null;
         Earned = null;
         Failed = null;
+        if (first && _queued == 0) Settled();
     }
 
-    protected void PostLoaded() => Post(() =>
+    // Notices posted and not yet delivered: a destroyed unit is settled only once none is left.
+    private int _queued;
+
+    /// <summary>The unit was destroyed and no notice of it is still on its way: nothing of it will run again.</summary>
+    protected virtual void Settled() { }
+
+    /// <summary>Makes a settled unit new again, for a service that hands its units out more than once.</summary>
+    protected void Revive()
     {
-        IsLoaded = true;
-        Loaded?.Invoke();
-    });
+        IsDestroyed = false;
+        IsLoaded = false;
+        IsShowing = false;
+        _earnedThisShowing = false;
+    }
+
+    private void Queue(Action notice)
+    {
+        _queued++;
+        _notices.Post(notice);
+    }
+
+    // Every notice ends here, delivered or dropped; the last one of a destroyed unit settles it.
+    private bool Arrive()
+    {
+        _queued--;
+        if (!IsDestroyed) return true;
+        if (_queued == 0) Settled();
+        return false;
+    }
+
+    // The notices of every showing, made once per unit rather than a closure per post.
+    private readonly Action _loadedNotice, _shownNotice, _closedNotice, _earnedNotice;
+
+    protected void PostLoaded() => Queue(_loadedNotice);
 
     protected void PostFailed(string why) => Post(() => Failed?.Invoke(why));
 
@@ -59,25 +100,25 @@ public abstract class QueuedAdUnit : IAdUnit
         IsShowing = true;
         _earnedThisShowing = false;
         if (Format != AdFormat.Banner) IsLoaded = false;
-        Post(() => Shown?.Invoke());
+        Queue(_shownNotice);
     }
 
     protected void PostEarned()
     {
         if (_earnedThisShowing || Format != AdFormat.Rewarded) return;
         _earnedThisShowing = true;
-        Post(() => Earned?.Invoke());
+        Queue(_earnedNotice);
     }
 
     protected void PostClosed()
     {
         if (!IsShowing) return;
         IsShowing = false;
-        Post(() => Closed?.Invoke());
+        Queue(_closedNotice);
     }
 
-    private void Post(Action notice) => _notices.Post(() =>
+    private void Post(Action notice) => Queue(() =>
     {
-        if (!IsDestroyed) notice();
+        if (Arrive()) notice();
     });
 }

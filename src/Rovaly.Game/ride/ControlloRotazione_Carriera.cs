@@ -16,6 +16,9 @@ public sealed class ControlloRotazione_Carriera : Component
     public const float CareerSliderMaximum = 1.55f;
 
     public bool stopMovement = true;
+
+    /// <summary>The bowl's settling turn at a ride's end, played again at the next (<see cref="RideStop"/>).</summary>
+    internal Rovaly.Engine.Tweening.TransformTween? bowlSettle;
     public bool reverse;
     public float _currentTime;
     public UiSlider? sliderVelocita;

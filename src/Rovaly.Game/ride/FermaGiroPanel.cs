@@ -43,12 +43,31 @@ public sealed class FermaGiroPanel : Component
     public void GeneraValoriPanel()
     {
         if (durataGiroAttualeText == null) return;
-        float t = TimerGiro_System.timerValue;
+        var prefix = PrepareTexts();
+        durataGiroAttualeText.Text = Text(prefix, TimerGiro_System.timerValue);
+    }
+
+    /// <summary>
+    /// Makes the text of every second a ride can be stopped at (again for another language), so
+    /// that no stop makes one: the console asks for it as the scene starts.
+    /// </summary>
+    internal string PrepareTexts()
+    {
+        var prefix = CycleTexts.Get(Host, CycleTexts.DurataAttuale);
+        if (ReferenceEquals(prefix, _preparedFor)) return prefix;
+        _preparedFor = prefix;
+        int last = (int)MathF.Ceiling(RideTables.RideLength.Max());
+        for (int n = (int)TimerGiro_System.StartValue; n <= last; n++) Text(prefix, n + 0.5f);
+        return prefix;
+    }
+
+    private string Text(string prefix, float t)
+    {
         int minutes = (int)MathF.Floor(t / 60f), seconds = (int)MathF.Floor(t % 60f);
-        // Shown at every early stop: the same minutes and seconds come back, each text built once.
-        durataGiroAttualeText.Text = _texts.Get(CycleTexts.Get(Host, CycleTexts.DurataAttuale), ((long)minutes << 32) | (uint)seconds,
+        return _texts.Get(prefix, ((long)minutes << 32) | (uint)seconds,
             static v => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)(v >> 32), (int)(uint)v));
     }
 
     private readonly CachedText _texts = new();
+    private string? _preparedFor;
 }

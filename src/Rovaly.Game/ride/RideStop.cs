@@ -16,6 +16,9 @@ internal static class RideStop
     {
         rotation?.FermaMovimento();
         if (body != null) body.AngularVelocity = Vector3.Zero;
-        bowl?.Transform.TweenLocalRotateY(0f, SettleSeconds);
+        if (bowl == null) return;
+        // The settle comes at every ride's end: the rotation control keeps it for the next one.
+        if (rotation != null) bowl.Transform.TweenLocalRotateY(0f, SettleSeconds, ref rotation.bowlSettle);
+        else bowl.Transform.TweenLocalRotateY(0f, SettleSeconds);
     }
 }

@@ -72,6 +72,8 @@ public sealed partial class UI_Carriera_Controller : Component
 
     public void TerminaGiro() => fermaGiroCanvas?.SetActive(true);
 
+    protected override void Start() => fermaGiroCanvas?.GetComponent<FermaGiroPanel>()?.PrepareTexts();
+
     // Kept for every ride: the countdown and the timer's start are the same each time.
     private Rovaly.Engine.Routines.KeptRoutine? _countdown;
     private Action? _startTimer;

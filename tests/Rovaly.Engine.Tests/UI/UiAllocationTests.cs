@@ -35,4 +35,31 @@ public sealed class UiAllocationTests
             ui.ProcessInput(world, input);
         }
     }
+
+    [Fact]
+    public void A_counter_written_as_characters_is_laid_out_afresh_at_each_value_without_a_string()
+    {
+        using var host = UiFixture.Start(canvas => Ui.Text(canvas, "Coins", "", UiPlace.At(UiAnchor.TopLeft, 0, 0, 400, 60)));
+        var coins = host.Widget<UiText>("Coins");
+        var digits = new char[16];
+        TextLayout Show(int value)
+        {
+            value.TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+            coins.SetText(digits.AsSpan(0, n));
+            return coins.GetLayout(ApproximateFontMetrics.Instance);
+        }
+        for (int v = 0; v < 20; v++) Show(v * 37);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int v = 0; v < 100_000; v += 7) Show(v);
+        float widthOf9 = Show(9).Width, widthOf99999 = Show(99_999).Width;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.True(widthOf99999 > widthOf9 * 4, "the layout did not follow the new value");
+        Assert.Equal("99999", coins.Text);
+        Assert.Equal("99999", Show(99_999).Text);
+        coins.Text = "12 <sprite=0>";
+        Assert.Equal("12 <sprite=0>", new string(coins.Chars));
+        Assert.Equal(2, coins.GetLayout(ApproximateFontMetrics.Instance).Runs.Count);
+    }
 }

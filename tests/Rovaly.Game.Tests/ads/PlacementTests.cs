@@ -87,6 +87,54 @@ public sealed class PlacementTests
         f.RunCountdown();
     }
 
+    [Fact]
+    public void The_next_card_is_the_one_kept_from_the_last_with_its_own_promotion_and_stops_the_game_again()
+    {
+        using var f = CycleFixture.Start(houseAds: true, before: h => h.Host.Settings.SetInt(PrefKeys.InterstitialCounter, 1));
+        StartRide(f);
+        var card = f.H.World.Find(PromotionCard.CanvasName);
+        string first = f.H.TextOf(PromotionCard.TitleName);
+        f.H.Click(PromotionCard.CloseName);
+        Assert.False(f.H.Host.Time.Frozen);
+
+        var ads = PlatformServices.Advertising(f.H.Host);
+        var next = ads.Create(AdFormat.Interstitial, "next");
+        next.Load();
+        f.H.Step(2);
+        next.Show();
+        f.H.Step(2);
+        Assert.Same(card, f.H.World.Find(PromotionCard.CanvasName));
+        Assert.True(f.H.IsShown(PromotionCard.PanelName));
+        Assert.NotEqual(first, f.H.TextOf(PromotionCard.TitleName));
+        Assert.True(f.H.Host.Time.Frozen);
+        f.H.Click(PromotionCard.CloseName);
+        Assert.False(f.H.IsShown(PromotionCard.PanelName));
+        Assert.False(f.H.Host.Time.Frozen);
+    }
+
+    [Fact]
+    public void A_destroyed_interstitial_is_handed_out_again_only_once_no_notice_of_it_is_on_its_way()
+    {
+        using var f = CycleFixture.Start(houseAds: true);
+        var ads = PlatformServices.Advertising(f.H.Host);
+        var first = ads.Create(AdFormat.Interstitial, "x");
+        first.Load();
+        first.Destroy();
+        Assert.NotSame(first, ads.Create(AdFormat.Interstitial, "x"));
+
+        f.H.Step(2); // the destroyed unit's load notice arrives, and is dropped
+        Assert.False(first.IsLoaded);
+        var again = ads.Create(AdFormat.Interstitial, "x");
+        Assert.Same(first, again);
+        int loaded = 0;
+        again.Loaded += () => loaded++;
+        again.Load();
+        f.H.Step(2);
+        Assert.True(again.IsLoaded);
+        Assert.Equal(1, loaded);
+        Assert.NotSame(again, ads.Create(AdFormat.Interstitial, "x"));
+    }
+
     [Theory]
     [InlineData(0.0, true)]
     [InlineData(3.9, true)]

@@ -28,7 +28,27 @@ public sealed class HousePromotions : IAdvertising
 
     public void Initialise(Action done) => Notices.Post(done);
 
-    public IAdUnit Create(AdFormat format, string unitId) => new HouseAdUnit(this, format, unitId);
+    // An interstitial is made at every other ride start: one the game has destroyed, with no
+    // notice of it still queued, serves the next instead of a new one.
+    private readonly List<HouseAdUnit> _spare = new();
+
+    public IAdUnit Create(AdFormat format, string unitId)
+    {
+        for (int i = _spare.Count - 1; i >= 0; i--)
+        {
+            var unit = _spare[i];
+            if (unit.Format != format || unit.UnitId != unitId) continue;
+            _spare.RemoveAt(i);
+            unit.MakeNew();
+            return unit;
+        }
+        return new HouseAdUnit(this, format, unitId);
+    }
+
+    internal void Spare(HouseAdUnit unit)
+    {
+        if (unit.Format == AdFormat.Interstitial && !_spare.Contains(unit)) _spare.Add(unit);
+    }
 }
 
 /// <summary>One house placement: its view is built in the scene on screen when it is shown.</summary>
@@ -72,6 +92,15 @@ internal sealed class HouseAdUnit(HousePromotions service, AdFormat format, stri
         view?.Dismiss();
         if (service.CardOnScreen == this) service.CardOnScreen = null;
         base.Destroy();
+    }
+
+    protected override void Settled() => service.Spare(this);
+
+    /// <summary>Handed out again by the service: as a unit just made.</summary>
+    internal void MakeNew()
+    {
+        _view = null;
+        Revive();
     }
 
     /// <summary>The sponsor break ran to its end.</summary>

@@ -31,6 +31,13 @@ internal sealed class PromotionCatalog
     private List<string> _tips = new();
     private int _next;
 
+    // A round every few minutes of the banner: its promotions are made once per language (and
+    // again for a game whose page changed), then only shuffled.
+    private string _keptLanguage = "";
+    private readonly List<Promotion> _features = new();
+    private readonly List<Promotion> _tipPromotions = new();
+    private readonly Dictionary<string, (string Url, Promotion Promotion)> _games = new(StringComparer.Ordinal);
+
     public PromotionCatalog(GameHost host) => _host = host;
 
     /// <summary>The next promotion for a placement: an app-open card prefers the other games, the banner what has a short line.</summary>
@@ -65,16 +72,14 @@ internal sealed class PromotionCatalog
         var loc = _host.Localisation;
         _round.Clear();
         _next = 0;
+        var tips = Tips(loc.Language);
+        if (loc.Language != _keptLanguage) KeepPromotions(loc);
         Game("Brontavi", ProductSettings.OtherRideGameStoreUrlKey, UiIcon.Play, Color.FromHex("#2F7DE1"));
         Game("Fimbrel", ProductSettings.IdleGameStoreUrlKey, UiIcon.Star, Color.FromHex("#2FA84F"));
-        for (int i = 1; i <= FeatureCount; i++)
-            _round.Add(new Promotion("feature", loc.Get("Promo_Carriera_Title"), loc.Get(FeatureKeyPrefix + i), loc.Get(FeatureShortKeyPrefix + i),
-                FeatureIcons[i - 1], Color.FromHex("#8E44AD"), null));
-        var tips = Tips(loc.Language);
+        _round.AddRange(_features);
         // A few tips a round, so the games and features keep coming up.
         for (int i = 0; i < Math.Min(3, tips.Count); i++)
-            _round.Add(new Promotion("tip", loc.Get("Promo_Consiglio_Title"), tips[_host.CosmeticRandom.Range(0, tips.Count)], null, UiIcon.Light,
-                Color.FromHex("#F2A93B"), null));
+            _round.Add(_tipPromotions[_host.CosmeticRandom.Range(0, tips.Count)]);
         for (int i = _round.Count - 1; i > 0; i--)
         {
             int j = _host.CosmeticRandom.Range(0, i + 1);
@@ -82,11 +87,31 @@ internal sealed class PromotionCatalog
         }
     }
 
+    private void KeepPromotions(Localisation loc)
+    {
+        _keptLanguage = loc.Language;
+        _games.Clear();
+        _features.Clear();
+        for (int i = 1; i <= FeatureCount; i++)
+            _features.Add(new Promotion("feature", loc.Get("Promo_Carriera_Title"), loc.Get(FeatureKeyPrefix + i), loc.Get(FeatureShortKeyPrefix + i),
+                FeatureIcons[i - 1], Color.FromHex("#8E44AD"), null));
+        _tipPromotions.Clear();
+        foreach (var tip in _tips)
+            _tipPromotions.Add(new Promotion("tip", loc.Get("Promo_Consiglio_Title"), tip, null, UiIcon.Light, Color.FromHex("#F2A93B"), null));
+    }
+
     private void Game(string name, string urlKey, UiIcon icon, Color accent)
     {
-        var url = _host.Product.Get(urlKey).Trim();
-        var loc = _host.Localisation;
-        _round.Add(new Promotion("game", loc.Get(name + "_Title"), loc.Get(name + "_Body"), loc.Get("AltriGiochi_" + name), icon, accent, url.Length > 0 ? url : null));
+        var setting = _host.Product.Get(urlKey);
+        if (!_games.TryGetValue(name, out var kept) || !ReferenceEquals(kept.Url, setting))
+        {
+            var url = setting.Trim();
+            var loc = _host.Localisation;
+            kept = (setting, new Promotion("game", loc.Get(name + "_Title"), loc.Get(name + "_Body"), loc.Get("AltriGiochi_" + name), icon, accent,
+                url.Length > 0 ? url : null));
+            _games[name] = kept;
+        }
+        _round.Add(kept.Promotion);
     }
 
     private List<string> Tips(string language)
