@@ -43,23 +43,45 @@ public sealed unsafe class ParticleRenderer : IDisposable
     /// <summary>Contact shadows for this frame, dark soft discs on the ground.</summary>
     public readonly List<Sprite> Shadows = new();
 
+    private readonly Stack<ParticleSimulation> _spare = new();
+
     public void Step(List<ParticleEmitter> emitters, float dt, Rovaly.Engine.Core.GameRandom random)
     {
         LiveParticles = 0;
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
-            if (!_sims.TryGetValue(e, out var sim)) _sims[e] = sim = new ParticleSimulation();
+            if (!_sims.TryGetValue(e, out var sim))
+            {
+                if (!_spare.TryPop(out sim)) sim = new ParticleSimulation();
+                _sims[e] = sim;
+            }
             sim.Step(e, dt, random);
             LiveParticles += sim.Count;
         }
-        // Emitters that were destroyed or disabled keep nothing alive.
-        foreach (var (e, _) in _sims) if (e.IsDestroyed || !e.IsActiveAndEnabled) _gone.Add(e);
-        foreach (var e in _gone) _sims.Remove(e);
+        // Emitters that were destroyed or disabled keep nothing alive. A device switched off and on
+        // again keeps its storage, and a destroyed one's goes to the next emitter, so the show
+        // running on and off allocates nothing.
+        foreach (var (e, sim) in _sims)
+        {
+            if (e.IsDestroyed) _gone.Add(e);
+            else if (!e.IsActiveAndEnabled && sim.Count > 0) sim.Clear();
+        }
+        foreach (var e in _gone)
+        {
+            var sim = _sims[e];
+            sim.Clear();
+            _spare.Push(sim);
+            _sims.Remove(e);
+        }
         _gone.Clear();
     }
 
-    public void Reset() => _sims.Clear();
+    public void Reset()
+    {
+        foreach (var sim in _sims.Values) { sim.Clear(); _spare.Push(sim); }
+        _sims.Clear();
+    }
 
     private enum Batch { Shadow, Smoke, Glow, Paper }
 

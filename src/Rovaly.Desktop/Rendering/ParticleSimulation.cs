@@ -26,6 +26,14 @@ public sealed class ParticleSimulation
     public int Count { get; private set; }
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, Count);
 
+    /// <summary>Lets every particle go and starts afresh, keeping the storage for the next run.</summary>
+    public void Clear()
+    {
+        Count = 0;
+        _toEmit = 0;
+        _lastPlayCount = -1;
+    }
+
     public void Step(ParticleEmitter e, float dt, GameRandom random)
     {
         if (e.PlayCount != _lastPlayCount) { _lastPlayCount = e.PlayCount; _toEmit = 0; }

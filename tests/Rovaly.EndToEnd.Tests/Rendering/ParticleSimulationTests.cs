@@ -53,4 +53,41 @@ public sealed class ParticleSimulationTests
             foreach (var p in sim.Particles) Assert.True(p.Position.Y > 1f && p.Velocity.Y > 0, "particle not rising");
         }
     }
+
+    // A show device switched off loses its particles at once; switched on and off over and over it
+    // must not make new storage each time (the first runs grow it, then it is kept).
+    [Fact]
+    public void A_device_switched_off_and_on_again_drops_its_particles_and_keeps_its_storage()
+    {
+        var (h, e) = Scene(e => { e.Rate = 200; e.Lifetime = 1; e.Looping = true; e.Play(); });
+        using (h)
+        {
+            var renderer = new ParticleRenderer();
+            var emitters = new List<ParticleEmitter> { e };
+            var none = new List<ParticleEmitter>();
+            long allocated = 0;
+            void Step(List<ParticleEmitter> list, float dt)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                renderer.Step(list, dt, h.Host.CosmeticRandom);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            void Cycle()
+            {
+                e.Enabled = true;
+                e.Play();
+                for (int i = 0; i < 60; i++) { h.Step(); Step(emitters, h.Host.Time.DeltaTime); }
+                Assert.True(renderer.LiveParticles > 100, $"{renderer.LiveParticles} particles while on");
+                e.Enabled = false;
+                h.Step();
+                Step(none, h.Host.Time.DeltaTime);
+                Step(emitters, 0f);
+                Assert.Equal(0, renderer.LiveParticles);
+            }
+            Cycle(); Cycle();
+            allocated = 0;
+            for (int k = 0; k < 5; k++) Cycle();
+            Assert.Equal(0, allocated);
+        }
+    }
 }
