@@ -72,14 +72,19 @@ public static class PrimitiveMeshes
     public static MeshData Cylinder(int segments)
     {
         var m = new MeshData();
+        // The side is smooth: each point of the two rims is one vertex shared by the faces either side of it.
+        int first = m.Positions.Count;
         for (int i = 0; i < segments; i++)
         {
-            var p0 = Ring(i, segments, 0.5f, 0); var p1 = Ring(i + 1, segments, 0.5f, 0);
-            var n0 = Vector3.Normalize(p0); var n1 = Vector3.Normalize(p1);
-            int a = m.AddVertex(p0 with { Y = -0.5f }, n0);
-            int b = m.AddVertex(p1 with { Y = -0.5f }, n1);
-            int c = m.AddVertex(p1 with { Y = 0.5f }, n1);
-            int d = m.AddVertex(p0 with { Y = 0.5f }, n0);
+            var p = Ring(i, segments, 0.5f, 0);
+            var n = Vector3.Normalize(p);
+            m.AddVertex(p with { Y = -0.5f }, n);
+            m.AddVertex(p with { Y = 0.5f }, n);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int j = (i + 1) % segments;
+            int a = first + i * 2, b = first + j * 2, c = b + 1, d = a + 1;
             m.AddQuad(a, b, c, d);
         }
         Cap(m, segments, 0.5f, 0.5f, up: true);
@@ -103,16 +108,20 @@ public static class PrimitiveMeshes
     public static MeshData Cone(int segments)
     {
         var m = new MeshData();
-        // Side normals lean up by the slope: radius 0.5 over height 1.
+        // Side normals lean up by the slope: radius 0.5 over height 1. Each rim point is one vertex;
+        // the apex takes the normal of the middle of each face, so it is one vertex per face.
         static Vector3 N(Vector3 rim) => Vector3.Normalize(new Vector3(rim.X * 2, 0.5f, rim.Z * 2));
+        int rim = m.Positions.Count;
         for (int i = 0; i < segments; i++)
         {
-            var p0 = Ring(i, segments, 0.5f, -0.5f); var p1 = Ring(i + 1, segments, 0.5f, -0.5f);
+            var p = Ring(i, segments, 0.5f, -0.5f);
+            m.AddVertex(p, N(p));
+        }
+        for (int i = 0; i < segments; i++)
+        {
             var mid = Ring(i * 2 + 1, segments * 2, 0.5f, -0.5f);
-            int a = m.AddVertex(p0, N(p0));
-            int b = m.AddVertex(p1, N(p1));
             int t = m.AddVertex(new Vector3(0, 0.5f, 0), N(mid));
-            m.AddTriangle(a, b, t);
+            m.AddTriangle(rim + i, rim + (i + 1) % segments, t);
         }
         Cap(m, segments, 0.5f, -0.5f, up: false);
         return m;
@@ -127,31 +136,36 @@ public static class PrimitiveMeshes
         var m = new MeshData();
         int half = Math.Max(1, rings / 2);
         rings = half * 2;
-        int cols = segments + 1;
-        int rows = 0;
+        // One vertex at each pole and one per point of each ring: with no texture to wrap there is
+        // no seam to double, and a pole's ring of points would all be the same point.
+        int top = m.AddVertex(new Vector3(0, 0.5f + stretch, 0), Vector3.UnitY);
+        var rows = new List<int>();
         void Row(float phi, float shift)
         {
             float y = MathF.Cos(phi) * 0.5f, radius = MathF.Sin(phi) * 0.5f;
-            for (int s = 0; s <= segments; s++)
+            rows.Add(m.Positions.Count);
+            for (int s = 0; s < segments; s++)
             {
                 var p = Ring(s, segments, radius, y);
-                var n = p.LengthSquared() > 1e-10f ? Vector3.Normalize(p) : new Vector3(0, MathF.Sign(y), 0);
-                m.AddVertex(p with { Y = p.Y + shift }, n);
+                m.AddVertex(p with { Y = p.Y + shift }, Vector3.Normalize(p));
             }
-            rows++;
         }
-        for (int r = 0; r <= rings; r++)
+        for (int r = 1; r < rings; r++)
         {
             float phi = MathF.PI * r / rings; // 0 at the top
             if (stretch > 0 && r == half) { Row(phi, stretch); Row(phi, -stretch); }
             else Row(phi, stretch > 0 ? (r < half ? stretch : -stretch) : 0);
         }
-        for (int r = 0; r < rows - 1; r++)
-            for (int s = 0; s < segments; s++)
-            {
-                int a = r * cols + s, b = a + 1, c = a + cols + 1, d = a + cols;
-                m.AddQuad(a, d, c, b);
-            }
+        int bottom = m.AddVertex(new Vector3(0, -0.5f - stretch, 0), -Vector3.UnitY);
+        for (int s = 0; s < segments; s++)
+        {
+            int n = (s + 1) % segments;
+            m.AddTriangle(top, rows[0] + s, rows[0] + n);
+            for (int r = 0; r + 1 < rows.Count; r++)
+                m.AddQuad(rows[r] + s, rows[r + 1] + s, rows[r + 1] + n, rows[r] + n);
+            int last = rows[^1];
+            m.AddTriangle(last + s, bottom, last + n);
+        }
         return m;
     }
 
@@ -162,12 +176,12 @@ public static class PrimitiveMeshes
     public static MeshData Torus(int segments, int sides, float tube)
     {
         var m = new MeshData();
-        int cols = sides + 1;
-        for (int i = 0; i <= segments; i++)
+        // A closed ring both ways: no seam to double.
+        for (int i = 0; i < segments; i++)
         {
             var centre = Ring(i, segments, 0.5f, 0);
             var outward = Vector3.Normalize(centre);
-            for (int j = 0; j <= sides; j++)
+            for (int j = 0; j < sides; j++)
             {
                 float a = j * MathF.Tau / sides;
                 var n = outward * MathF.Cos(a) + Vector3.UnitY * MathF.Sin(a);
@@ -177,7 +191,8 @@ public static class PrimitiveMeshes
         for (int i = 0; i < segments; i++)
             for (int j = 0; j < sides; j++)
             {
-                int a = i * cols + j, b = a + 1, c = a + cols + 1, d = a + cols;
+                int i2 = (i + 1) % segments, j2 = (j + 1) % sides;
+                int a = i * sides + j, b = i * sides + j2, c = i2 * sides + j2, d = i2 * sides + j;
                 m.AddQuad(a, d, c, b);
             }
         return m;
@@ -187,26 +202,33 @@ public static class PrimitiveMeshes
     public static MeshData Bowl(int segments, int rings)
     {
         var m = new MeshData();
-        int cols = segments + 1;
         for (int side = 0; side < 2; side++)
         {
+            // One vertex per point of each ring (no seam), and one at the bottom, where the last ring closes.
             int start = m.Positions.Count;
-            for (int r = 0; r <= rings; r++)
+            for (int r = 0; r < rings; r++)
             {
                 float phi = MathF.PI / 2 * r / rings; // 0 at the rim, pi/2 at the bottom
                 float y = -MathF.Sin(phi) * 0.5f, radius = MathF.Cos(phi) * 0.5f;
-                for (int s = 0; s <= segments; s++)
+                for (int s = 0; s < segments; s++)
                 {
                     var p = Ring(s, segments, radius, y);
-                    var outward = p.LengthSquared() > 1e-8f ? Vector3.Normalize(p) : -Vector3.UnitY;
-                    if (r == rings) outward = -Vector3.UnitY;
+                    var outward = Vector3.Normalize(p);
                     m.AddVertex(p, side == 0 ? outward : -outward);
                 }
             }
+            int bottom = m.AddVertex(new Vector3(0, -0.5f, 0), side == 0 ? -Vector3.UnitY : Vector3.UnitY);
             for (int r = 0; r < rings; r++)
                 for (int s = 0; s < segments; s++)
                 {
-                    int a = start + r * cols + s, b = a + 1, c = a + cols + 1, d = a + cols;
+                    int n = (s + 1) % segments;
+                    int a = start + r * segments + s, b = start + r * segments + n;
+                    if (r + 1 == rings)
+                    {
+                        if (side == 0) m.AddTriangle(a, bottom, b); else m.AddTriangle(a, b, bottom);
+                        continue;
+                    }
+                    int c = b + segments, d = a + segments;
                     if (side == 0) m.AddQuad(a, d, c, b); else m.AddQuad(a, b, c, d);
                 }
         }
