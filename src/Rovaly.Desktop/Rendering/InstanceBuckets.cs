@@ -20,7 +20,7 @@ public sealed class InstanceBuckets
 
         public Key Key { get; }
 
-        /// <summary>The GPU mesh of the shape, filled in by the renderer on first use.</summary>
+        /// <summary>The GPU mesh of the key's shape, filled in by the renderer on first use.</summary>
         public MeshLibrary.Entry? Mesh;
 
         /// <summary>Model matrices (mirrored, in Raylib's layout) of this frame's instances; the first <see cref="Count"/> are valid.</summary>
@@ -66,10 +66,11 @@ public sealed class InstanceBuckets
         if (_buckets.Count > PruneAbove && _frame - _lastPrune >= PruneEveryFrames) Prune();
     }
 
-    /// <summary>Adds a renderer with its model matrix as it will be drawn.</summary>
-    public void Add(MeshRenderer r, in Matrix4x4 transform)
+    /// <summary>Adds a renderer with its model matrix as it will be drawn, with its mesh or (<paramref name="coarse"/>) the coarse form of it.</summary>
+    public void Add(MeshRenderer r, in Matrix4x4 transform, bool coarse = false)
     {
         var key = KeyOf(r);
+        if (coarse) key = key with { Shape = MeshLibrary.Coarse(key.Shape) };
         if (!_buckets.TryGetValue(key, out var b)) _buckets[key] = b = new Bucket(key);
         if (b.Frame != _frame)
         {

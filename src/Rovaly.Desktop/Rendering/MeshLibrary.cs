@@ -29,10 +29,21 @@ public sealed class MeshLibrary : IDisposable
         return new ShapeKey(r.Shape, segments, thickness);
     }
 
+    /// <summary>
+    /// The same solid with half its segments (four at the least), for one that covers only a few
+    /// pixels; solids with no segments, or already coarse, are their own coarse form.
+    /// </summary>
+    public static ShapeKey Coarse(ShapeKey key) =>
+        key.Segments > MinCoarseSegments ? key with { Segments = Math.Max(MinCoarseSegments, key.Segments / 2) } : key;
+
+    private const int MinCoarseSegments = 4;
+
     /// <summary>The mesh for a renderer.</summary>
-    public Entry Get(MeshRenderer r)
+    public Entry Get(MeshRenderer r) => Get(KeyOf(r));
+
+    /// <summary>The mesh for a key.</summary>
+    public Entry Get(ShapeKey key)
     {
-        var key = KeyOf(r);
         if (_entries.TryGetValue(key, out var e)) return e;
         var data = PrimitiveMeshes.Build(key.Shape, key.Segments, key.Thickness / 1000f);
         e = new Entry { Data = data, Mesh = GpuMesh.Upload(data), Radius = data.BoundingRadius };

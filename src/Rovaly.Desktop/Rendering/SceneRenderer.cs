@@ -135,6 +135,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _instances.BeginFrame();
         bool instancing = Instancing && InstancingOk;
         var dyn = _scan.Dynamic;
+        // Pixels per metre at a metre's distance: a solid this far that spans only a few pixels is drawn coarse.
+        float focal = height / (2f * MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 170f) * MathF.PI / 360f));
         for (int i = 0; i < dyn.Count; i++)
         {
             var r = dyn[i];
@@ -142,10 +144,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             var m = r.ShapeMatrix;
             var centre = Mirror.Point(m.Translation);
             float scale = MathF.Sqrt(MathF.Max(MathF.Max(Row(m.M11, m.M12, m.M13), Row(m.M21, m.M22, m.M23)), Row(m.M31, m.M32, m.M33)));
-            if (!frustum.Sees(centre, entry.Radius * scale)) { Stats.AddCulled(); continue; }
-            if (r.Material.Color.A < 0.999f) { _transparent.Add((Vector3.DistanceSquared(centre, glPos), r)); continue; }
-            if (instancing) _instances.Add(r, Mirror.ToRaylib(Mirror.Model(m)));
-            else DrawOne(r, entry, m);
+            float radius = entry.Radius * scale;
+            if (!frustum.Sees(centre, radius)) { Stats.AddCulled(); continue; }
+            float distance2 = Vector3.DistanceSquared(centre, glPos);
+            if (r.Material.Color.A < 0.999f) { _transparent.Add((distance2, r)); continue; }
+            bool coarse = radius * focal < CoarseBelowPixels * MathF.Sqrt(distance2);
+            if (instancing) _instances.Add(r, Mirror.ToRaylib(Mirror.Model(m)), coarse);
+            else DrawOne(r, coarse ? _meshes.Get(MeshLibrary.Coarse(MeshLibrary.KeyOf(r))) : entry, m);
         }
         DrawGroups(frustum);
         DrawInstances();
@@ -191,6 +196,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static float Row(float a, float b, float c) => a * a + b * b + c * c;
+
+    /// <summary>A moving solid whose bounding radius spans fewer pixels than this is drawn with half its segments: the difference does not show at that size, the triangles saved do.</summary>
+    public const float CoarseBelowPixels = 8f;
 
     private void GatherShadows()
     {
@@ -259,7 +267,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < buckets.Count; i++)
         {
             var b = buckets[i];
-            var entry = b.Mesh ??= _meshes.Get(b.Renderers[0]);
+            var entry = b.Mesh ??= _meshes.Get(b.Key.Shape);
             if (b.Count == 1) { DrawPlaced(b.Renderers[0], entry, b.Transforms[0]); continue; }
             Surface(b.Key.Material, b.Key.Unlit, instanced: true);
             Raylib.DrawMeshInstanced(entry.Mesh, _instancedMaterial, b.Transforms, b.Count);
