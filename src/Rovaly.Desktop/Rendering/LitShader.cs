@@ -104,8 +104,40 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentVertexLit330 = """
-        #version 330
+    // The point, spot and direction lamps, shared by both fragment programs. Lamps light
+    // diffusely only: a highlight per lamp costs a power per pixel per lamp.
+    private const string Lamps = """
+        uniform int lightCount;
+        uniform vec4 lightPos[8];
+        uniform vec4 lightColor[8];
+        uniform vec4 lightDir[8];
+        vec3 lamps(vec3 pos, vec3 n) {
+            vec3 light = vec3(0.0);
+            for (int i = 0; i < 8; i++) {
+                if (i >= lightCount) break;
+                vec3 l;
+                float att = 1.0;
+                if (lightPos[i].w <= 0.0) {
+                    l = -lightDir[i].xyz;
+                } else {
+                    vec3 d = lightPos[i].xyz - pos;
+                    float dl = length(d);
+                    l = d / max(dl, 1e-4);
+                    float x = clamp(1.0 - dl / lightPos[i].w, 0.0, 1.0);
+                    att = x * x;
+                    if (lightDir[i].w > -1.5) {
+                        float c = dot(-l, lightDir[i].xyz);
+                        att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.25), c);
+                    }
+                }
+                light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
+            }
+            return light;
+        }
+
+        """;
+
+    private const string FragmentVertexLit330 = "#version 330\n" + Lamps + """
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -118,43 +150,19 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 emission;
         uniform float unlit;
         uniform vec3 fogColor;
-        uniform int lightCount;
-        uniform vec4 lightPos[8];
-        uniform vec4 lightColor[8];
-        uniform vec4 lightDir[8];
         out vec4 finalColor;
         void main() {
             vec4 base = colDiffuse * fragColor;
         #ifdef PATTERN
             base.rgb *= texture(texture0, fragUv).rgb * 1.275;
         #endif
-            vec3 light = fragLight;
-            for (int i = 0; i < 8; i++) {
-                if (i >= lightCount) break;
-                vec3 l;
-                float att = 1.0;
-                if (lightPos[i].w <= 0.0) {
-                    l = -lightDir[i].xyz;
-                } else {
-                    vec3 d = lightPos[i].xyz - fragPos;
-                    float dl = length(d);
-                    l = d / max(dl, 1e-4);
-                    float x = clamp(1.0 - dl / lightPos[i].w, 0.0, 1.0);
-                    att = x * x;
-                    if (lightDir[i].w > -1.5) {
-                        float c = dot(-l, lightDir[i].xyz);
-                        att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.25), c);
-                    }
-                }
-                light += lightColor[i].rgb * max(dot(fragNormal, l), 0.0) * att;
-            }
+            vec3 light = fragLight + lamps(fragPos, fragNormal);
             vec3 lit = base.rgb * light + fragSpec + emission;
             finalColor = vec4(mix(lit, fogColor, fragFog), base.a);
         }
         """;
 
-    private const string Fragment330 = """
-        #version 330
+    private const string Fragment330 = "#version 330\n" + Lamps + """
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -171,10 +179,6 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform int lightCount;
-        uniform vec4 lightPos[8];
-        uniform vec4 lightColor[8];
-        uniform vec4 lightDir[8];
         out vec4 finalColor;
         void main() {
             vec4 base = colDiffuse * fragColor;
@@ -199,26 +203,7 @@ public sealed unsafe class LitShader : IDisposable
                 float shin = 4.0 + gloss * 60.0;
                 vec3 hs = normalize(-sunDir + v);
                 spec += sunColor * pow(max(dot(n, hs), 0.0), shin) * gloss * sd;
-                for (int i = 0; i < 8; i++) {
-                    if (i >= lightCount) break;
-                    vec3 l;
-                    float att = 1.0;
-                    if (lightPos[i].w <= 0.0) {
-                        l = -lightDir[i].xyz;
-                    } else {
-                        vec3 d = lightPos[i].xyz - fragPos;
-                        float dl = length(d);
-                        l = d / max(dl, 1e-4);
-                        float x = clamp(1.0 - dl / lightPos[i].w, 0.0, 1.0);
-                        att = x * x;
-                        if (lightDir[i].w > -1.5) {
-                            float c = dot(-l, lightDir[i].xyz);
-                            att *= smoothstep(lightDir[i].w, mix(lightDir[i].w, 1.0, 0.25), c);
-                        }
-                    }
-                    // Lamps light diffusely only: a highlight per lamp costs a power per pixel per lamp.
-                    light += lightColor[i].rgb * max(dot(n, l), 0.0) * att;
-                }
+                light += lamps(fragPos, n);
                 lit = base.rgb * light + spec;
             }
             lit += emission;
