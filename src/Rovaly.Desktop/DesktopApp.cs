@@ -70,6 +70,9 @@ public sealed class DesktopApp : IDisposable
     public long LastDrawCpuNanoseconds { get; private set; }
 
     private long _frameTicks, _sceneTicks, _uiTicks, _swapTicks;
+
+    /// <summary>Whether each frame's drawing is timed and its bytes counted (the render bench); a player's frames skip it.</summary>
+    public bool Measuring { get; set; }
     public SceneRenderer Renderer => _renderer;
 
     /// <summary>Opens the window and starts the host; null (with a message on the error stream) when there is no window to open.</summary>
@@ -208,6 +211,12 @@ public sealed class DesktopApp : IDisposable
     private void DrawFrame()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (!Measuring)
+        {
+            _renderer.Draw(_host.World, _host.Time.DeltaTime, _host.CosmeticRandom, w, h);
+            UiRenderer.Draw(_host, w, h);
+            return;
+        }
         long cpu = ThreadClock.Nanoseconds();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread();

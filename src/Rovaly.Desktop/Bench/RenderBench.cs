@@ -65,6 +65,7 @@ public static class RenderBench
         var catalog = GameScenes.CreateCatalog().Add(EmptyScene, _ => { }).Add(CrowdBenchScene.Name, CrowdBenchScene.Build);
         using var app = DesktopApp.Start(options, null, catalog);
         if (app == null) return 1;
+        app.Measuring = true;
         var empty = Measure(app, frames);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "render bench {0}x{1}, {2} frames each, shader {3}", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, app.Renderer.ShaderOk ? "lit" : "fallback"));
