@@ -149,6 +149,33 @@ public sealed class TriggerContactTests
             Assert.Equal(new[] { "enter:Volume" }, h.Find(name).GetComponent<TriggerLog>()!.Events);
     }
 
+    /// <summary>Hears where contacts begin and nothing else.</summary>
+    private sealed class EnterCounter : Component
+    {
+        public int Enters;
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    [Fact]
+    public void A_handler_added_to_an_object_in_the_middle_of_a_contact_hears_it_from_the_next_step()
+    {
+        using var h = Load(w =>
+        {
+            Box(w, "Volume", Vector3.Zero, new Vector3(2, 2, 2));
+            Sphere(w, "Visitor", Vector3.Zero, 0.5f).AddComponent<EnterCounter>();
+        });
+        h.Step(3);
+        var visitor = h.Find("Visitor");
+        Assert.Equal(1, visitor.GetComponent<EnterCounter>()!.Enters);
+        // Until now nothing on either side listened to stays or exits.
+        var log = visitor.AddComponent<TriggerLog>();
+        h.Step(2);
+        Assert.Equal(new[] { "stay:Volume", "stay:Volume" }, log.Events);
+        visitor.Transform.Position = new Vector3(5, 0, 0);
+        h.Step(1);
+        Assert.Equal("exit:Volume", log.Events[^1]);
+    }
+
     [Fact]
     public void Only_pairs_with_a_trigger_report_contacts()
     {
