@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Rovaly.Engine.Core;
 
@@ -49,6 +50,16 @@ internal sealed class TriggerContacts
         c.A = a;
         c.B = b;
         _enters.Add(NoticeOf(a, b));
+    }
+
+    /// <summary>Records that the pair overlaps in this step if it did in the last.</summary>
+    public void TouchAgain(Collider a, Collider b)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, ((long)a.Id << 32) | (uint)b.Id);
+        if (Unsafe.IsNullRef(ref c)) return;
+        c.Stamp = _stamp;
+        _stays.Add(NoticeOf(a, b));
     }
 
     /// <summary>Ends the pairs not touched in this step; each becomes an exit notification.</summary>
