@@ -99,6 +99,23 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Sets the world position and rotation at once, as the two setters would, marking the subtree moved once.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        SettlePose();
+        Vector3 local = position;
+        if (_parent != null)
+        {
+            local = _parent.InverseTransformPoint(position);
+            rotation = Quaternion.Inverse(_parent.Rotation) * rotation;
+        }
+        var q = Quaternion.Normalize(rotation);
+        if (local == _localPosition && q == _localRotation) return;
+        _localPosition = local;
+        _localRotation = q;
+        MarkDirty();
+    }
+
     /// <summary>World rotation as Euler angles in degrees.</summary>
     public Vector3 EulerAnglesWorld
     {

@@ -29,6 +29,8 @@ public sealed class CharacterPose : DeferredPose
     // What the end of the frame said, for the pose written later.
     private Kind _dueKind;
     private float _dueTime, _dueHip, _dueSeatedHip;
+    // The limbs handed to the deferred pose, so a frame checks its own fields rather than six transforms.
+    private readonly Transform?[] _covered = new Transform?[6];
 
     protected override void Awake() => _animator = GetComponent<Animator>();
 
@@ -37,12 +39,20 @@ public sealed class CharacterPose : DeferredPose
         if (_animator == null || body == null || !_animator.Enabled) return;
         var state = _animator.State;
         if (!ReferenceEquals(state, _lastState)) { _lastState = state; _kind = KindOf(state); }
-        Cover(body); Cover(head); Cover(armLeft); Cover(armRight); Cover(legLeft); Cover(legRight);
+        CoverNew(0, body); CoverNew(1, head); CoverNew(2, armLeft); CoverNew(3, armRight); CoverNew(4, legLeft); CoverNew(5, legRight);
         _dueKind = _kind;
         _dueTime = _animator.StateTime;
         _dueHip = hipHeight;
-        _dueSeatedHip = SeatedHipHeight();
+        // Only the seated kinds and their way in and out put the hips on the bench.
+        _dueSeatedHip = _kind is >= Kind.SitDown and <= Kind.StandUp ? SeatedHipHeight() : 0f;
         PoseDue();
+    }
+
+    private void CoverNew(int slot, Transform? limb)
+    {
+        if (ReferenceEquals(_covered[slot], limb)) return;
+        _covered[slot] = limb;
+        Cover(limb);
     }
 
     protected override void WritePose() => Apply(_dueKind, _dueTime, _dueHip, _dueSeatedHip);
