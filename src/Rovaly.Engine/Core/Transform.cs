@@ -245,7 +245,8 @@ public sealed class Transform
     {
         _version++;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirtyDeep();
+        // Walked as a span: a turning ride marks its whole subtree every physics step, and nothing here changes the lists.
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children)) c.MarkDirtyDeep();
     }
 
     private void Refresh()
