@@ -30,7 +30,7 @@ public sealed class CharacterPose : DeferredPose
     private Kind _dueKind;
     private float _dueTime, _dueHip, _dueSeatedHip;
     // The limbs handed to the deferred pose, so a frame checks its own fields rather than six transforms.
-    private readonly Transform?[] _covered = new Transform?[6];
+    private Transform? _coveredBody, _coveredHead, _coveredArmLeft, _coveredArmRight, _coveredLegLeft, _coveredLegRight;
 
     protected override void Awake() => _animator = GetComponent<Animator>();
 
@@ -39,7 +39,9 @@ public sealed class CharacterPose : DeferredPose
         if (_animator == null || body == null || !_animator.Enabled) return;
         var state = _animator.State;
         if (!ReferenceEquals(state, _lastState)) { _lastState = state; _kind = KindOf(state); }
-        CoverNew(0, body); CoverNew(1, head); CoverNew(2, armLeft); CoverNew(3, armRight); CoverNew(4, legLeft); CoverNew(5, legRight);
+        CoverNew(ref _coveredBody, body); CoverNew(ref _coveredHead, head);
+        CoverNew(ref _coveredArmLeft, armLeft); CoverNew(ref _coveredArmRight, armRight);
+        CoverNew(ref _coveredLegLeft, legLeft); CoverNew(ref _coveredLegRight, legRight);
         _dueKind = _kind;
         _dueTime = _animator.StateTime;
         _dueHip = hipHeight;
@@ -48,10 +50,10 @@ public sealed class CharacterPose : DeferredPose
         PoseDue();
     }
 
-    private void CoverNew(int slot, Transform? limb)
+    private void CoverNew(ref Transform? covered, Transform? limb)
     {
-        if (ReferenceEquals(_covered[slot], limb)) return;
-        _covered[slot] = limb;
+        if (ReferenceEquals(covered, limb)) return;
+        covered = limb;
         Cover(limb);
     }
 
