@@ -176,6 +176,38 @@ public sealed class TriggerContactTests
         Assert.Equal("exit:Volume", log.Events[^1]);
     }
 
+    /// <summary>Switches its object's collider on at the second physics step after being armed.</summary>
+    private sealed class LateSwitch : Component
+    {
+        public bool armed;
+        private int _steps;
+
+        protected override void FixedUpdate()
+        {
+            if (armed && ++_steps == 2) GetComponent<Collider>()!.Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void A_collider_switched_on_after_its_object_was_asked_to_go_touches_nothing()
+    {
+        using var h = Load(w =>
+        {
+            Box(w, "Volume", Vector3.Zero, new Vector3(2, 2, 2)).AddComponent<TriggerLog>();
+            var visitor = Sphere(w, "Visitor", Vector3.Zero, 0.5f);
+            visitor.GetComponent<Collider>()!.Enabled = false;
+            visitor.AddComponent<LateSwitch>();
+        });
+        h.Step(2);
+        var visitor = h.Find("Visitor");
+        visitor.GetComponent<LateSwitch>()!.armed = true;
+        visitor.Destroy();
+        // Two physics steps in the frame: the collider joins between them, its object already on its way out.
+        h.FrameTime = 2 * Step;
+        h.Step(1);
+        Assert.Empty(h.Find("Volume").GetComponent<TriggerLog>()!.Events);
+    }
+
     [Fact]
     public void Only_pairs_with_a_trigger_report_contacts()
     {
