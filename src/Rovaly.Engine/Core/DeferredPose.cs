@@ -12,6 +12,7 @@ public abstract class DeferredPose : Component
 {
     private bool _due;
     private bool _writing;
+    private readonly List<Transform> _covered = new(8);
 
     /// <summary>
     /// Makes <paramref name="t"/> and everything below it (now, or attached later) write this pose
@@ -21,6 +22,7 @@ public abstract class DeferredPose : Component
     {
         if (t == null || t.Pose == this || t == Transform) return;
         t.CoverSubtree(this, t.Pose);
+        _covered.Add(t);
     }
 
     /// <summary>The inputs kept for <see cref="WritePose"/> changed: the pose is written at the next read.</summary>
@@ -34,8 +36,11 @@ public abstract class DeferredPose : Component
     {
         if (_writing) return;
         // A figure carried by another figure's limb stands where that one's pose puts it.
-        var carrier = Transform.Pose;
-        if (carrier != null && carrier != this) carrier.Settle();
+        foreach (var t in _covered)
+        {
+            var carrier = t.Parent?.Pose;
+            if (carrier != null && carrier != this) carrier.Settle();
+        }
         if (!_due) return;
         _due = false;
         _writing = true;

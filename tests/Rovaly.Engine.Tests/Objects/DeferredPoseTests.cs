@@ -91,6 +91,29 @@ public sealed class DeferredPoseTests
     }
 
     [Fact]
+    public void A_figure_carried_on_another_figures_arm_goes_where_that_arm_is_posed()
+    {
+        var (host, _, arm) = Figure();
+        using var _h = host;
+        var root = host.World.Create("Carried", arm);
+        var hips = host.World.Create("Hips", root.Transform).Transform;
+        var carriedArm = host.World.Create("Arm", hips).Transform;
+        var carried = root.AddComponent<Swing>();
+        carried.hips = hips;
+        carried.arm = carriedArm;
+        host.Step(4);
+        _ = carriedArm.Position;
+        // The carried figure holds still; only the carrier moves on. Only the carried figure's own
+        // arm is read: the carrying arm must be posed first.
+        carried.Enabled = false;
+        host.Step();
+        var seen = carriedArm.Position;
+        var carrier = arm.Position;
+        var expected = arm.TransformPoint(hips.LocalPosition + carriedArm.LocalPosition);
+        Assert.True(Vector3.Distance(expected, seen) < 1e-5f, $"{seen} against {expected}, carried by an arm at {carrier}");
+    }
+
+    [Fact]
     public void A_write_after_the_frame_lands_on_top_of_its_pose()
     {
         var (host, _, arm) = Figure();
