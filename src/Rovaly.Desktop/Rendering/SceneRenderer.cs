@@ -75,6 +75,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether loose moving solids sharing a mesh and material are drawn in one instanced call.</summary>
     public bool Instancing { get; set; } = true;
 
+    /// <summary>Whether the still scenery's triangles the view cannot show are left out of its draws (off draws them all, for comparison).</summary>
+    public bool FitToView { get; set; } = true;
+
     /// <summary>False when the instancing shader failed (moving solids are then drawn one call each).</summary>
     public bool InstancingOk => _instancedShader.IsValid && _shader.IsValid;
 
@@ -157,19 +160,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         GlFlush.Kick();
 
+        if (FitToView) _batcher.FitView(glPos, view * proj); else _batcher.ShowWhole();
         var batches = _batcher.Batches;
         bool fellBack = false;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (!frustum.Sees(b.Centre, b.Radius)) { Stats.AddCulled(); continue; }
+            if (b.ShownTriangles == 0 || !frustum.Sees(b.Centre, b.Radius)) { Stats.AddCulled(); continue; }
             bool patterned = b.Material.Pattern != SurfacePattern.None;
             var (shader, material) = patterned ? (_vertexLitPatterned, _vertexLitPatternedMaterial) : (_vertexLit, _vertexLitMaterial);
             if (!shader.IsValid) { (shader, material) = (_shader, _material); fellBack = true; }
             Surface(b.Material, b.Unlit, shader, material);
             LightsNear(shader, b.Centre, b.Radius);
             Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
-            Stats.AddDraw(b.Vertices, b.Triangles);
+            Stats.AddDraw(b.Vertices, b.ShownTriangles);
         }
         GlFlush.Kick();
         // See-through solids are drawn with the per-pixel program next, with every lamp.

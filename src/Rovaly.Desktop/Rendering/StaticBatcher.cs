@@ -21,6 +21,16 @@ public sealed class StaticBatcher : IDisposable
         public required int Triangles;
         public required Vector3 Centre;
         public required float Radius;
+
+        // The merged triangles kept on this side, so the ones the view cannot show can be left out of the index buffer.
+        public required Vector3[] Points;
+        public required ushort[] AllIndices;
+        public required Vector4[] Faces;
+        internal ushort[] Shown = Array.Empty<ushort>();
+        internal byte[] Outside = Array.Empty<byte>();
+
+        /// <summary>Triangles the index buffer holds for the current view (all of them until a view is fitted).</summary>
+        public int ShownTriangles;
     }
 
     /// <summary>The largest side, in metres, of a face of a still box or plane once merged.</summary>
@@ -38,6 +48,7 @@ public sealed class StaticBatcher : IDisposable
     {
         if (scan.StaticSignature == _signature) return;
         _signature = scan.StaticSignature;
+        _fitted = false;
         Clear();
         Rebuilds++;
         var groups = new Dictionary<(Material, bool), List<MeshData>>();
@@ -67,13 +78,100 @@ public sealed class StaticBatcher : IDisposable
                 _batches.Add(new Batch
                 {
                     Material = material, Unlit = unlit, Mesh = GpuMesh.Upload(data),
-                    Vertices = data.VertexCount, Triangles = data.TriangleCount,
+                    Vertices = data.VertexCount, Triangles = data.TriangleCount, ShownTriangles = data.TriangleCount,
                     Centre = (min + max) / 2, Radius = (max - min).Length() / 2,
+                    Points = data.Positions.ToArray(), AllIndices = data.Indices.ToArray(), Faces = FacePlanes(data),
                 });
             }
         // Small things first and the ground last: the depth test then skips shading most of the hidden ground.
         _batches.Sort(BySize);
     }
+
+    /// <summary>
+    /// Leaves out of each batch's index buffer the triangles this view cannot show: those turned
+    /// away from the eye (the rasteriser would cull them after shading their corners) and those
+    /// wholly outside one side of the view. The picture is the same; the driver shades and sets up
+    /// only what it draws. Done again only when the view or the batches change.
+    /// </summary>
+    public unsafe void FitView(Vector3 eye, in Matrix4x4 viewProjection)
+    {
+        if (_fitted && _fitSignature == _signature && eye == _fitEye && viewProjection == _fitViewProjection) return;
+        _fitted = true; _fitSignature = _signature; _fitEye = eye; _fitViewProjection = viewProjection;
+        var frustum = Frustum.From(viewProjection);
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            int shown = Fit(b, eye, frustum);
+            if (shown > 0) Upload(b, b.Shown, shown);
+            b.ShownTriangles = shown;
+        }
+    }
+
+    /// <summary>Puts every triangle back in the index buffers (to compare against, or where views change every frame).</summary>
+    public void ShowWhole()
+    {
+        _fitted = false;
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            if (b.ShownTriangles == b.Triangles) continue;
+            Upload(b, b.AllIndices, b.Triangles);
+            b.ShownTriangles = b.Triangles;
+        }
+    }
+
+    private static unsafe void Upload(Batch b, ushort[] indices, int triangles)
+    {
+        fixed (ushort* data = indices)
+        {
+            // Bound through the mesh's own vertex array, so no other array picks up its index buffer.
+            Rlgl.EnableVertexArray(b.Mesh.VaoId);
+            Rlgl.UpdateVertexBufferElements(b.Mesh.VboId[Mesh.VboIdIndexIndices], data, triangles * 3 * sizeof(ushort), 0);
+            Rlgl.DisableVertexArray();
+        }
+        b.Mesh.TriangleCount = triangles;
+    }
+
+    /// <summary>Writes the batch's triangles that <paramref name="eye"/> can see within <paramref name="frustum"/> to its shown list; returns how many.</summary>
+    internal static int Fit(Batch b, Vector3 eye, in Frustum frustum)
+    {
+        if (b.Outside.Length != b.Points.Length) b.Outside = new byte[b.Points.Length];
+        if (b.Shown.Length != b.AllIndices.Length) b.Shown = new ushort[b.AllIndices.Length];
+        for (int v = 0; v < b.Points.Length; v++) b.Outside[v] = frustum.OutsideMask(b.Points[v]);
+        int n = 0;
+        var all = b.AllIndices;
+        for (int t = 0; t < b.Faces.Length; t++)
+        {
+            ushort i0 = all[t * 3], i1 = all[t * 3 + 1], i2 = all[t * 3 + 2];
+            if ((b.Outside[i0] & b.Outside[i1] & b.Outside[i2]) != 0) continue;
+            var f = b.Faces[t];
+            // A millimetre's leeway keeps faces seen edge-on; the rasteriser decides those.
+            if (Vector3.Dot(new Vector3(f.X, f.Y, f.Z), eye) - f.W < -1e-3f) continue;
+            b.Shown[n * 3] = i0; b.Shown[n * 3 + 1] = i1; b.Shown[n * 3 + 2] = i2;
+            n++;
+        }
+        return n;
+    }
+
+    // Each triangle's plane: its unit normal by its winding (counter-clockwise is the front) and its distance from the origin.
+    private static Vector4[] FacePlanes(MeshData data)
+    {
+        var faces = new Vector4[data.TriangleCount];
+        for (int t = 0; t < faces.Length; t++)
+        {
+            var a = data.Positions[data.Indices[t * 3]];
+            var n = Vector3.Cross(data.Positions[data.Indices[t * 3 + 1]] - a, data.Positions[data.Indices[t * 3 + 2]] - a);
+            float len = n.Length();
+            // A triangle without area has no side; it is kept and left to the rasteriser.
+            faces[t] = len > 1e-12f ? new Vector4(n / len, Vector3.Dot(n / len, a)) : new Vector4(0, 0, 0, -1f);
+        }
+        return faces;
+    }
+
+    private bool _fitted;
+    private long _fitSignature;
+    private Vector3 _fitEye;
+    private Matrix4x4 _fitViewProjection;
 
     private static int BySize(Batch a, Batch b) => a.Radius.CompareTo(b.Radius);
 
@@ -83,5 +181,5 @@ public sealed class StaticBatcher : IDisposable
         _batches.Clear();
     }
 
-    public void Dispose() { Clear(); _signature = long.MinValue; }
+    public void Dispose() { Clear(); _signature = long.MinValue; _fitted = false; }
 }
