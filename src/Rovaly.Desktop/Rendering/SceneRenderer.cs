@@ -11,7 +11,7 @@ namespace Rovaly.Desktop.Rendering;
 /// <summary>
 /// Draws a scene's render state: the rigid groups (one call per material with their root's
 /// pose), the other moving opaque renderers instanced by shape and material, then the static
-/// batches (lit per vertex, each given only the lamps that reach it), then the evening sky where
+/// batches (merged across materials, lit per vertex, each given only the lamps that reach it), then the evening sky where
 /// nothing covers it, then see-through renderers back to front, then contact
 /// shadows, particles, light beams and the halos of bulbs, stars and moon. Needs a Raylib
 /// window; counts every call in <see cref="Stats"/>.
@@ -167,10 +167,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var b = batches[i];
             if (b.ShownTriangles == 0 || !frustum.Sees(b.Centre, b.Radius)) { Stats.AddCulled(); continue; }
-            bool patterned = b.Material.Pattern != SurfacePattern.None;
+            bool patterned = b.Pattern != SurfacePattern.None;
             var (shader, material) = patterned ? (_vertexLitPatterned, _vertexLitPatternedMaterial) : (_vertexLit, _vertexLitMaterial);
+            // Without the per-vertex program the scenery keeps its colours and patterns, not its gloss or glow.
             if (!shader.IsValid) { (shader, material) = (_shader, _material); fellBack = true; }
-            Surface(b.Material, b.Unlit, shader, material);
+            MergedSurface(b, shader, material);
             LightsNear(shader, b.Centre, b.Radius);
             Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
             Stats.AddDraw(b.Vertices, b.ShownTriangles);
@@ -306,6 +307,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Maps[0].Color = ToRl(m.Color);
         material.Maps[0].Texture = pattern ?? _white;
         shader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness, scale);
+    }
+
+    // A merged batch's vertices carry their materials; only its pattern is the batch's own.
+    private void MergedSurface(StaticBatcher.Batch b, LitShader shader, RlMaterial material)
+    {
+        material.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
+        material.Maps[0].Texture = _patterns.Get(b.Pattern) ?? _white;
+        shader.SetSurface(Vector3.Zero, false, 0f, b.PatternScale);
     }
 
     /// <summary>Gives <paramref name="shader"/> only the lamps whose reach touches a sphere: every lamp costs every pixel it is given.</summary>

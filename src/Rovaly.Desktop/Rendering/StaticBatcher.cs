@@ -1,21 +1,23 @@
 using System.Numerics;
 using Raylib_cs;
 using Rovaly.Engine.Rendering;
-using Material = Rovaly.Engine.Rendering.Material;
 
 namespace Rovaly.Desktop.Rendering;
 
 /// <summary>
-/// Merges the never-moving renderers into a few meshes per material, already placed in the
-/// (mirrored) world, so a whole scene's scenery costs a handful of draw calls. Rebuilt when the
-/// set of static renderers, their poses or a material changes.
+/// Merges the never-moving renderers into a few meshes, already placed in the (mirrored) world,
+/// so a whole scene's scenery costs a handful of draw calls: one per surface pattern, every
+/// material's colour, gloss, emission and unlit flag carried by the vertices (the driver's cost
+/// per draw call is what a software rasteriser's frame is short of). Rebuilt when the set of
+/// static renderers, their poses or a material changes.
 /// </summary>
 public sealed class StaticBatcher : IDisposable
 {
     public sealed class Batch
     {
-        public required Material Material;
-        public required bool Unlit;
+        /// <summary>The pattern every surface of the batch shares, and its scale (0 without a pattern).</summary>
+        public required SurfacePattern Pattern;
+        public required float PatternScale;
         public required Mesh Mesh;
         public required int Vertices;
         public required int Triangles;
@@ -51,41 +53,57 @@ public sealed class StaticBatcher : IDisposable
         _fitted = false;
         Clear();
         Rebuilds++;
-        var groups = new Dictionary<(Material, bool), List<MeshData>>();
+        // Small things first and the ground last in every mesh: the depth test then skips shading most of the hidden ground.
+        var placed = new List<(MeshRenderer Renderer, MeshData Data, float Size)>(scan.Static.Count);
         foreach (var r in scan.Static)
         {
-            var key = (r.Material, r.Unlit);
-            if (!groups.TryGetValue(key, out var chunks)) groups[key] = chunks = new List<MeshData> { new() };
-            var src = meshes.Get(r).Data;
+            var data = new MeshData();
             var model = Mirror.Model(r.ShapeMatrix);
-            if (r.Shape is PrimitiveShape.Box or PrimitiveShape.Plane)
-            {
-                // Still scenery is lit per vertex: big faces are cut into a grid first.
-                var placed = new MeshData();
-                placed.AppendGridded(src, model, GridCell);
-                src = placed;
-                model = Matrix4x4.Identity;
-            }
-            if (chunks[^1].VertexCount + src.VertexCount >= ushort.MaxValue) chunks.Add(new MeshData());
-            chunks[^1].Append(src, model);
+            // Still scenery is lit per vertex: big faces are cut into a grid first.
+            if (r.Shape is PrimitiveShape.Box or PrimitiveShape.Plane) data.AppendGridded(meshes.Get(r).Data, model, GridCell);
+            else data.Append(meshes.Get(r).Data, model);
+            if (data.VertexCount > 0) placed.Add((r, data, Extent(data.Positions).Radius));
         }
-        foreach (var ((material, unlit), chunks) in groups)
-            foreach (var data in chunks)
+        placed.Sort(static (a, b) => a.Size.CompareTo(b.Size));
+        var groups = new Dictionary<(SurfacePattern, float), List<(MeshData Data, VertexSurfaces Surface)>>();
+        foreach (var (r, data, _) in placed)
+        {
+            var m = r.Material;
+            var key = m.Pattern == SurfacePattern.None ? (SurfacePattern.None, 0f) : (m.Pattern, MathF.Max(0.001f, m.PatternScale));
+            if (!groups.TryGetValue(key, out var chunks)) groups[key] = chunks = new() { (new MeshData(), new VertexSurfaces()) };
+            if (chunks[^1].Data.VertexCount + data.VertexCount >= ushort.MaxValue) chunks.Add((new MeshData(), new VertexSurfaces()));
+            var (into, surface) = chunks[^1];
+            into.Append(data, Matrix4x4.Identity);
+            var e = m.Emission;
+            surface.Add(Colour(m.Color), m.Glossiness, r.Unlit, new Vector3(e.R, e.G, e.B), data.VertexCount);
+        }
+        foreach (var ((pattern, scale), chunks) in groups)
+            foreach (var (data, surface) in chunks)
             {
                 if (data.VertexCount == 0) continue;
-                var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
-                foreach (var p in data.Positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+                var (centre, radius) = Extent(data.Positions);
                 _batches.Add(new Batch
                 {
-                    Material = material, Unlit = unlit, Mesh = GpuMesh.Upload(data),
+                    Pattern = pattern, PatternScale = scale, Mesh = GpuMesh.Upload(data, surface: surface),
                     Vertices = data.VertexCount, Triangles = data.TriangleCount, ShownTriangles = data.TriangleCount,
-                    Centre = (min + max) / 2, Radius = (max - min).Length() / 2,
+                    Centre = centre, Radius = radius,
                     Points = data.Positions.ToArray(), AllIndices = data.Indices.ToArray(), Faces = FacePlanes(data),
                 });
             }
-        // Small things first and the ground last: the depth test then skips shading most of the hidden ground.
+        // The patterned floors, the biggest, last.
         _batches.Sort(BySize);
     }
+
+    private static (Vector3 Centre, float Radius) Extent(List<Vector3> points)
+    {
+        var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
+        foreach (var p in points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        return ((min + max) / 2, (max - min).Length() / 2);
+    }
+
+    // As the material's colour reaches the lighting program when it is drawn on its own (rounded to bytes).
+    private static Raylib_cs.Color Colour(Rovaly.Engine.Rendering.Color c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
+    private static byte B(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
     /// <summary>
     /// Leaves out of each batch's index buffer the triangles this view cannot show: those turned

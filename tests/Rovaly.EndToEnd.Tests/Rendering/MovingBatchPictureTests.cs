@@ -215,4 +215,51 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
         }
         finally { Raylib.CloseWindow(); }
     }
+
+    // Still scenery merged across materials brings each one's surface on its vertices: in the dark
+    // (no ambient, no sun, no haze) an unlit box shows its colour, a glowing one its glow, and a
+    // plain one next to them stays nearly black; together in one batch none takes another's.
+    [DisplayFact]
+    public void Merged_still_scenery_keeps_each_material_s_colour_glow_and_unlit_flag()
+    {
+        using var h = new HeadlessHost(new SceneCatalog().Add("dark", w =>
+        {
+            var lighting = w.Create("Lighting").AddComponent<SceneLighting>();
+            lighting.Ambient = EColor.Black; lighting.SunIntensity = 0f; lighting.FogDensity = 0f;
+            void Box(string name, float x, Material m, bool unlit)
+            {
+                var go = w.Create(name, new Vector3(x, 0, 4f), null);
+                go.IsStatic = true;
+                var r = go.AddComponent<MeshRenderer>();
+                r.Shape = PrimitiveShape.Box; r.Material = m; r.Unlit = unlit; r.Size = new Vector3(1.2f);
+            }
+            Box("Unlit", -1.5f, new Material("sign", EColor.FromHex("#C83C28")), unlit: true);
+            Box("Glowing", 0f, new Material("bulb", EColor.Black, EColor.FromHex("#30D050")), unlit: false);
+            Box("Plain", 1.5f, new Material("wall", EColor.FromHex("#E0E0E0")), unlit: false);
+            var cam = w.Create("Camera", Vector3.Zero);
+            cam.Transform.Rotation = RideCameras.LookRotation(Vector3.Zero, new Vector3(0, 0, 4f));
+            cam.AddComponent<Camera>();
+        })).LoadScene("dark");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(W, H, "merged surfaces");
+        try
+        {
+            using var renderer = new SceneRenderer();
+            var picture = Render(renderer, h, "merged-surfaces");
+            Assert.Single(renderer.Batcher.Batches);
+            // The three boxes' colours across the middle row, whichever way the mirror puts them.
+            var seen = new HashSet<(int, int, int)>();
+            for (int x = 0; x < W; x += 4)
+            {
+                int i = (H / 2 * W + x) * 4;
+                seen.Add((picture[i] / 8, picture[i + 1] / 8, picture[i + 2] / 8));
+            }
+            bool Near((int R, int G, int B) want) => seen.Any(c => Math.Abs(c.Item1 - want.R / 8) <= 1 && Math.Abs(c.Item2 - want.G / 8) <= 1 && Math.Abs(c.Item3 - want.B / 8) <= 1);
+            Assert.True(Near((0xC8, 0x3C, 0x28)), "the unlit box shows its colour");
+            Assert.True(Near((0x30, 0xD0, 0x50)), "the glowing box shows its glow");
+            // Lit only by the warm bounce every underside gets, the plain box is nearly black.
+            Assert.True(seen.Any(c => Math.Max(c.Item1, Math.Max(c.Item2, c.Item3)) <= 3), "the plain box took another's glow: " + string.Join(" ", seen));
+        }
+        finally { Raylib.CloseWindow(); }
+    }
 }
