@@ -70,7 +70,7 @@ public static class RenderBench
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(inv, "render bench {0}x{1}, {2} frames each, shader {3}", Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, app.Renderer.ShaderOk ? "lit" : "fallback"));
         Console.WriteLine(string.Format(inv, "empty: {0} draw calls/frame, {1} vertices/frame, median {2:F3} ms", empty.Calls, empty.Vertices, empty.MedianMs));
-        Console.WriteLine("| scene | draw calls/frame | vertices/frame | culled | static batches | rigid-group calls | instanced calls (solids) | median ms | ratio to empty | one by one: calls | one by one: median ms |");
+        Console.WriteLine("| scene | draw calls/frame | vertices/frame | triangles/frame | culled | static batches | rigid-group calls | instanced calls (solids) | median ms | ratio to empty | one by one: calls | one by one: median ms |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         var scenes = new List<string> { GameScenes.TestScene, GameScenes.PartitaVeloce };
         scenes.AddRange(GameScenes.Career);
@@ -91,9 +91,9 @@ public static class RenderBench
             }
             var r = Measure(app, frames);
             parts.Add(Parts(scene, r));
-            Console.WriteLine(string.Format(inv, "| {0} | {1} | {2} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} | {10} | {11:F2} |",
+            Console.WriteLine(string.Format(inv, "| {0} | {1} | {2} | {12} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} | {10} | {11:F2} |",
                 scene, r.Calls, r.Vertices, r.Culled, app.Renderer.Batcher.Batches.Count, r.GroupDraws, r.InstancedDraws, r.Instances,
-                r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs), alone.Calls, alone.MedianMs));
+                r.MedianMs, r.MedianMs / Math.Max(1e-6, empty.MedianMs), alone.Calls, alone.MedianMs, r.Triangles));
             if (options.ScreenshotDir != null) Shot(app, Path.Combine(options.ScreenshotDir, "bench-" + scene + ".png"));
             if (scene != ShowScene) continue;
             // The same scene with the crowd, every device firing and every light on (the heads and spotlights start on).
@@ -106,9 +106,9 @@ public static class RenderBench
             }
             var show = Measure(app, frames);
             parts.Add(Parts(scene + ", show running", show));
-            Console.WriteLine(string.Format(inv, "| {0}, show running | {1} | {2} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} | | |",
+            Console.WriteLine(string.Format(inv, "| {0}, show running | {1} | {2} | {10} | {3} | {4} | {5} | {6} ({7}) | {8:F2} | {9:F2} | | |",
                 scene, show.Calls, show.Vertices, show.Culled, app.Renderer.Batcher.Batches.Count, show.GroupDraws, show.InstancedDraws, show.Instances,
-                show.MedianMs, show.MedianMs / Math.Max(1e-6, empty.MedianMs)));
+                show.MedianMs, show.MedianMs / Math.Max(1e-6, empty.MedianMs), show.Triangles));
             Console.WriteLine(string.Format(inv, "  show over idle: {0:F2} times the frame time, {1:+0;-0} draw calls, {2:+0;-0} vertices",
                 show.MedianMs / Math.Max(1e-6, r.MedianMs), show.Calls - r.Calls, show.Vertices - r.Vertices));
             if (options.ScreenshotDir != null) Shot(app, Path.Combine(options.ScreenshotDir, "bench-" + scene + "-show.png"));
@@ -152,6 +152,7 @@ public static class RenderBench
 
     private readonly record struct Result(int Calls, long Vertices, int Culled, int GroupDraws, int InstancedDraws, int Instances, double MedianMs)
     {
+        public long Triangles { get; init; }
         public double SimMs { get; init; }
         public double SceneMs { get; init; }
         public double UiMs { get; init; }
@@ -212,7 +213,7 @@ public static class RenderBench
             sim[i] = (t.Frame - t.Scene - t.Ui) * ms; cpu[i] = app.LastDrawCpuNanoseconds / 1e6; scene[i] = t.Scene * ms; ui[i] = t.Ui * ms; swap[i] = t.Swap * ms;
             var s = app.Stats;
             if (s.DrawCalls > busiest.Calls || (s.DrawCalls == busiest.Calls && s.Vertices > busiest.Vertices))
-                busiest = new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, 0);
+                busiest = new Result(s.DrawCalls, s.Vertices, s.Culled, s.GroupDraws, s.InstancedDraws, s.Instances, 0) { Triangles = s.Triangles };
         }
         return busiest with
         {

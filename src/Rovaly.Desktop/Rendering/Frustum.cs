@@ -22,6 +22,21 @@ public struct Frustum
 
     private static Vector4 Norm(Vector4 p) => p / new Vector3(p.X, p.Y, p.Z).Length();
 
+    /// <summary>One bit for each side of the view that <paramref name="p"/> lies beyond (by more than a millimetre).</summary>
+    public readonly byte OutsideMask(Vector3 p)
+    {
+        var c = new Vector4(p, 1f);
+        const float e = -1e-3f;
+        int m = 0;
+        if (Vector4.Dot(_l, c) < e) m |= 1;
+        if (Vector4.Dot(_r, c) < e) m |= 2;
+        if (Vector4.Dot(_b, c) < e) m |= 4;
+        if (Vector4.Dot(_t, c) < e) m |= 8;
+        if (Vector4.Dot(_n, c) < e) m |= 16;
+        if (Vector4.Dot(_f, c) < e) m |= 32;
+        return (byte)m;
+    }
+
     public readonly bool Sees(Vector3 centre, float radius)
     {
         var c = new Vector4(centre, 1f);

@@ -60,17 +60,19 @@ public sealed unsafe class LitShader : IDisposable
     // coordinates and the haze are worked out per vertex, which is exact for the flat faces these
     // are made of (the batcher cuts big faces into a grid so the haze and highlight stay smooth).
     // Only the lamps are left per pixel, and a batch is given only the lamps that reach it.
+    // The scenery is merged across materials, so each vertex brings its surface: the colour, the
+    // gloss and the unlit flag (as texture coordinates) and the emission (as the tangent).
     private const string VertexLit330 = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform float patternScale;
-        uniform float unlit;
-        uniform float gloss;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 sunDir;
@@ -95,9 +97,10 @@ public sealed unsafe class LitShader : IDisposable
             float dist = length(toEye);
             float sd = max(dot(n, -sunDir), 0.0);
             vec3 hs = normalize(-sunDir + toEye / max(dist, 1e-4));
-            float lit = unlit > 0.5 ? 0.0 : 1.0;
+            float gloss = vertexTexCoord.x;
+            float lit = vertexTexCoord.y > 0.5 ? 0.0 : 1.0;
             fragLight = mix(vec3(1.0), mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * sd, lit);
-            fragSpec = sunColor * pow(max(dot(n, hs), 0.0), 4.0 + gloss * 60.0) * gloss * sd * lit;
+            fragSpec = sunColor * pow(max(dot(n, hs), 0.0), 4.0 + gloss * 60.0) * gloss * sd * lit + vertexTangent.rgb;
             float fd = dist * fogDensity;
             fragFog = clamp(1.0 - exp(-fd * fd), 0.0, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -147,8 +150,6 @@ public sealed unsafe class LitShader : IDisposable
         in float fragFog;
         uniform vec4 colDiffuse;
         uniform sampler2D texture0;
-        uniform vec3 emission;
-        uniform float unlit;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main() {
@@ -157,7 +158,8 @@ public sealed unsafe class LitShader : IDisposable
             base.rgb *= texture(texture0, fragUv).rgb * 1.275;
         #endif
             vec3 light = fragLight + lamps(fragPos, fragNormal);
-            vec3 lit = base.rgb * light + fragSpec + emission;
+            // The highlight carries the emission too.
+            vec3 lit = base.rgb * light + fragSpec;
             finalColor = vec4(mix(lit, fogColor, fragFog), base.a);
         }
         """;

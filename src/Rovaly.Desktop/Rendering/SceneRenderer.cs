@@ -11,7 +11,7 @@ namespace Rovaly.Desktop.Rendering;
 /// <summary>
 /// Draws a scene's render state: the rigid groups (one call per material with their root's
 /// pose), the other moving opaque renderers instanced by shape and material, then the static
-/// batches (lit per vertex, each given only the lamps that reach it), then the evening sky where
+/// batches (merged across materials, lit per vertex, each given only the lamps that reach it), then the evening sky where
 /// nothing covers it, then see-through renderers back to front, then contact
 /// shadows, particles, light beams and the halos of bulbs, stars and moon. Needs a Raylib
 /// window; counts every call in <see cref="Stats"/>.
@@ -74,6 +74,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Whether loose moving solids sharing a mesh and material are drawn in one instanced call.</summary>
     public bool Instancing { get; set; } = true;
+
+    /// <summary>Whether the still scenery's triangles the view cannot show are left out of its draws (off draws them all, for comparison).</summary>
+    public bool FitToView { get; set; } = true;
 
     /// <summary>False when the instancing shader failed (moving solids are then drawn one call each).</summary>
     public bool InstancingOk => _instancedShader.IsValid && _shader.IsValid;
@@ -157,19 +160,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         GlFlush.Kick();
 
+        if (FitToView) _batcher.FitView(glPos, view * proj); else _batcher.ShowWhole();
         var batches = _batcher.Batches;
         bool fellBack = false;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (!frustum.Sees(b.Centre, b.Radius)) { Stats.AddCulled(); continue; }
-            bool patterned = b.Material.Pattern != SurfacePattern.None;
+            if (b.ShownTriangles == 0 || !frustum.Sees(b.Centre, b.Radius)) { Stats.AddCulled(); continue; }
+            bool patterned = b.Pattern != SurfacePattern.None;
             var (shader, material) = patterned ? (_vertexLitPatterned, _vertexLitPatternedMaterial) : (_vertexLit, _vertexLitMaterial);
+            // Without the per-vertex program the scenery keeps its colours and patterns, not its gloss or glow.
             if (!shader.IsValid) { (shader, material) = (_shader, _material); fellBack = true; }
-            Surface(b.Material, b.Unlit, shader, material);
+            MergedSurface(b, shader, material);
             LightsNear(shader, b.Centre, b.Radius);
             Raylib.DrawMesh(b.Mesh, material, Matrix4x4.Identity);
-            Stats.AddDraw(b.Vertices, b.Triangles);
+            Stats.AddDraw(b.Vertices, b.ShownTriangles);
         }
         GlFlush.Kick();
         // See-through solids are drawn with the per-pixel program next, with every lamp.
@@ -302,6 +307,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Maps[0].Color = ToRl(m.Color);
         material.Maps[0].Texture = pattern ?? _white;
         shader.SetSurface(new Vector3(e.R, e.G, e.B), unlit, m.Glossiness, scale);
+    }
+
+    // A merged batch's vertices carry their materials; only its pattern is the batch's own.
+    private void MergedSurface(StaticBatcher.Batch b, LitShader shader, RlMaterial material)
+    {
+        material.Maps[0].Color = new Raylib_cs.Color(255, 255, 255, 255);
+        material.Maps[0].Texture = _patterns.Get(b.Pattern) ?? _white;
+        shader.SetSurface(Vector3.Zero, false, 0f, b.PatternScale);
     }
 
     /// <summary>Gives <paramref name="shader"/> only the lamps whose reach touches a sphere: every lamp costs every pixel it is given.</summary>

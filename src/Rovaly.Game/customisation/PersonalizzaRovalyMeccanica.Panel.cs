@@ -64,7 +64,7 @@ public sealed partial class PersonalizzaRovalyMeccanica
     // After every update of the frame, so the settings menu it returns to does not take the same press.
     protected override void LateUpdate()
     {
-        if (BackKey.Pressed(Host)) Salva();
+        if (BackKey.PressedFor(Host, this)) Salva();
     }
 
     /// <summary>Closes the panel; every choice is stored already.</summary>

@@ -91,7 +91,7 @@ public sealed class PersonalizzaRovalyPanel : Component
     // press is over, so the same press does not go up one page more from there.
     protected override void LateUpdate()
     {
-        if (BackKey.Pressed(Host)) BackButton();
+        if (BackKey.PressedFor(Host, this)) BackButton();
     }
 
     private IEnumerable<GameObject?> Hud()

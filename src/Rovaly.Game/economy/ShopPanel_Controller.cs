@@ -53,7 +53,7 @@ public sealed partial class ShopPanel_Controller : Component
 
     protected override void Update()
     {
-        if (BackKey.Pressed(Host)) Indietro();
+        if (BackKey.PressedFor(Host, this)) Indietro();
     }
 
     /// <summary>Shows the main page and hides every other page.</summary>

@@ -32,10 +32,24 @@ public sealed class AddressPanel : Component
     public void Show(string url)
     {
         if (addressText != null) addressText.Text = url;
-        panel?.SetActive(true);
+        if (panel == null) return;
+        panel.SetActive(true);
+        // Over everything else, the card answers the back key until it closes.
+        BackKey.Hold(Host, this);
     }
 
-    public void Close() => panel?.SetActive(false);
+    public void Close()
+    {
+        panel?.SetActive(false);
+        BackKey.Release(Host, this);
+    }
+
+    protected override void Update()
+    {
+        if (panel is { ActiveSelf: true } && BackKey.PressedFor(Host, this)) Close();
+    }
+
+    protected override void OnDisable() => BackKey.Release(Host, this);
 
     private void Watch(UrlOpening opening)
     {

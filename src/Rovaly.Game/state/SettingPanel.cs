@@ -48,7 +48,7 @@ public sealed class SettingPanel : Component
 
     protected override void Update()
     {
-        if (BackKey.Pressed(Host)) Back();
+        if (BackKey.PressedFor(Host, this)) Back();
     }
 
     /// <summary>One page up: closes the page that is open, or the menu from its own page.</summary>

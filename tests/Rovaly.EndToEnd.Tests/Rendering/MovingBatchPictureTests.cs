@@ -13,7 +13,10 @@ using Camera = Rovaly.Engine.Rendering.Camera;
 
 namespace Rovaly.EndToEnd.Tests.Rendering;
 
-/// <summary>The turning bowl in a real window: merged and instanced it must look as it does drawn solid by solid.</summary>
+/// <summary>
+/// Batched drawing in a real window: the turning bowl merged and instanced must look as it does
+/// drawn solid by solid, and still scenery drawn with only what the view can show as drawn whole.
+/// </summary>
 [Collection("Host")]
 public sealed class MovingBatchPictureTests(ITestOutputHelper output)
 {
@@ -147,6 +150,115 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
             int rebuilds = group.Rebuilds;
             Frames(10);
             Assert.Equal(rebuilds, group.Rebuilds);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    // Still scenery on every side of a camera at the middle: stalls, balls and posts, a floor under them all.
+    private static void Surroundings(World w)
+    {
+        var lighting = w.Create("Lighting").AddComponent<SceneLighting>();
+        lighting.Ambient = new EColor(0.3f, 0.28f, 0.4f);
+        var paint = new[] { new Material("red", EColor.FromHex("#C8402A")), new Material("blue", EColor.FromHex("#3A6AD0")), new Material("cream", EColor.FromHex("#E8DCC0")) };
+        void Still(string name, PrimitiveShape shape, Vector3 at, Vector3 size, int paintIndex)
+        {
+            var go = w.Create(name, at, null);
+            go.IsStatic = true;
+            var r = go.AddComponent<MeshRenderer>();
+            r.Shape = shape; r.Material = paint[paintIndex % paint.Length]; r.Size = size;
+            r.Transform.LocalEulerAngles = new Vector3(0, 17 * paintIndex, 0);
+        }
+        Still("Floor", PrimitiveShape.Box, new Vector3(0, -0.05f, 0), new Vector3(60, 0.1f, 60), 2);
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f;
+            var at = new Vector3(MathF.Cos(a) * 9f, 0, MathF.Sin(a) * 9f);
+            Still("Stall" + i, PrimitiveShape.Box, at + new Vector3(0, 1.2f, 0), new Vector3(2.5f, 2.4f, 1.6f), i);
+            Still("Ball" + i, PrimitiveShape.Sphere, at * 0.6f + new Vector3(0, 0.6f, 0), new Vector3(1.1f), i + 1);
+            Still("Post" + i, PrimitiveShape.Cylinder, at * 1.4f + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f), i + 2);
+        }
+        var cam = w.Create("Camera", new Vector3(0, 1.7f, 0));
+        cam.Transform.Rotation = RideCameras.LookRotation(cam.Transform.Position, new Vector3(0, 1.2f, 9f));
+        cam.AddComponent<Camera>();
+    }
+
+    [DisplayFact]
+    public void Still_scenery_drawn_with_only_what_the_view_shows_looks_as_drawn_whole_and_follows_the_camera()
+    {
+        using var h = new HeadlessHost(new SceneCatalog().Add("fair", Surroundings)).LoadScene("fair");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(W, H, "view fitting");
+        try
+        {
+            using var renderer = new SceneRenderer();
+            var camera = h.Find("Camera").Transform;
+            // Looking one way, then turned round and raised: a fit kept from the first view would leave holes in the second.
+            var views = new[] { ("ahead", new Vector3(0, 1.7f, 0), new Vector3(0, 1.2f, 9f)), ("behind", new Vector3(1f, 4f, 1f), new Vector3(-3f, 0.5f, -9f)) };
+            (byte[] Picture, long Triangles) Look((string Name, Vector3 From, Vector3 To) view, bool fitted)
+            {
+                camera.Position = view.From;
+                camera.Rotation = RideCameras.LookRotation(view.From, view.To);
+                renderer.FitToView = fitted;
+                var picture = Render(renderer, h, (fitted ? "fitted-" : "whole-") + view.Name);
+                return (picture, renderer.Stats.Triangles);
+            }
+            var fitted = views.Select(v => Look(v, true)).ToArray();
+            var whole = views.Select(v => Look(v, false)).ToArray();
+            for (int i = 0; i < views.Length; i++)
+            {
+                int changed = ChangedPixels(whole[i].Picture, fitted[i].Picture);
+                double mean = MeanDifference(whole[i].Picture, fitted[i].Picture);
+                output.WriteLine($"{views[i].Item1}: {fitted[i].Triangles} triangles fitted, {whole[i].Triangles} whole; {changed} pixels changed, mean difference {mean:F4}");
+                Assert.True(changed == 0 && mean < 0.01, $"looking {views[i].Item1}, leaving out unseen triangles changed the picture ({changed} pixels, mean {mean:F3})");
+                Assert.True(fitted[i].Triangles < whole[i].Triangles * 0.7, $"looking {views[i].Item1}, {fitted[i].Triangles} of {whole[i].Triangles} triangles were drawn");
+            }
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    // Still scenery merged across materials brings each one's surface on its vertices: in the dark
+    // (no ambient, no sun, no haze) an unlit box shows its colour, a glowing one its glow, and a
+    // plain one next to them stays nearly black; together in one batch none takes another's.
+    [DisplayFact]
+    public void Merged_still_scenery_keeps_each_material_s_colour_glow_and_unlit_flag()
+    {
+        using var h = new HeadlessHost(new SceneCatalog().Add("dark", w =>
+        {
+            var lighting = w.Create("Lighting").AddComponent<SceneLighting>();
+            lighting.Ambient = EColor.Black; lighting.SunIntensity = 0f; lighting.FogDensity = 0f;
+            void Box(string name, float x, Material m, bool unlit)
+            {
+                var go = w.Create(name, new Vector3(x, 0, 4f), null);
+                go.IsStatic = true;
+                var r = go.AddComponent<MeshRenderer>();
+                r.Shape = PrimitiveShape.Box; r.Material = m; r.Unlit = unlit; r.Size = new Vector3(1.2f);
+            }
+            Box("Unlit", -1.5f, new Material("sign", EColor.FromHex("#C83C28")), unlit: true);
+            Box("Glowing", 0f, new Material("bulb", EColor.Black, EColor.FromHex("#30D050")), unlit: false);
+            Box("Plain", 1.5f, new Material("wall", EColor.FromHex("#E0E0E0")), unlit: false);
+            var cam = w.Create("Camera", Vector3.Zero);
+            cam.Transform.Rotation = RideCameras.LookRotation(Vector3.Zero, new Vector3(0, 0, 4f));
+            cam.AddComponent<Camera>();
+        })).LoadScene("dark");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(W, H, "merged surfaces");
+        try
+        {
+            using var renderer = new SceneRenderer();
+            var picture = Render(renderer, h, "merged-surfaces");
+            Assert.Single(renderer.Batcher.Batches);
+            // The three boxes' colours across the middle row, whichever way the mirror puts them.
+            var seen = new HashSet<(int, int, int)>();
+            for (int x = 0; x < W; x += 4)
+            {
+                int i = (H / 2 * W + x) * 4;
+                seen.Add((picture[i] / 8, picture[i + 1] / 8, picture[i + 2] / 8));
+            }
+            bool Near((int R, int G, int B) want) => seen.Any(c => Math.Abs(c.Item1 - want.R / 8) <= 1 && Math.Abs(c.Item2 - want.G / 8) <= 1 && Math.Abs(c.Item3 - want.B / 8) <= 1);
+            Assert.True(Near((0xC8, 0x3C, 0x28)), "the unlit box shows its colour");
+            Assert.True(Near((0x30, 0xD0, 0x50)), "the glowing box shows its glow");
+            // Lit only by the warm bounce every underside gets, the plain box is nearly black.
+            Assert.True(seen.Any(c => Math.Max(c.Item1, Math.Max(c.Item2, c.Item3)) <= 3), "the plain box took another's glow: " + string.Join(" ", seen));
         }
         finally { Raylib.CloseWindow(); }
     }

@@ -1,3 +1,4 @@
+using Rovaly.Game.Scenes.Settings;
 using Rovaly.Engine.Hosting;
 using Rovaly.Game.Scenes;
 using Rovaly.Game.Shell;
@@ -111,6 +112,32 @@ public sealed class MainMenuTests
         Assert.True(host.Host.Log.Contains("could not be opened (xdg-open ended with code 3)"));
         host.Click(AddressPanel.CloseName);
         Assert.False(host.IsShown(AddressPanel.PanelName));
+    }
+
+    // The card takes the back key first: one press closes it and nothing else; over a career's
+    // settings menu the menu stays on its page and the career's exit panel does not open, and
+    // the next press goes on as it would have.
+    [Theory]
+    [InlineData(GameScenes.MenuPrincipale, "RecensioneBtn", null)]
+    [InlineData("Carriera_Rovaly_Uno", "ImpostazioniCarrieraBtn/LasciaRecensioneBtn", "EsciCarrieraPanel")]
+    public void The_back_key_closes_the_address_card_first(string scene, string clicks, string? exitPanel)
+    {
+        using var host = ShellFixture.NewHost();
+        host.AsReturningPlayer();
+        host.LoadScene(scene);
+        host.Shell().OpenProblem = "no browser";
+        foreach (var name in clicks.Split('/')) host.Click(name);
+        host.Step();
+        Assert.True(host.IsShown(AddressPanel.PanelName));
+
+        host.PressBack();
+        Assert.False(host.IsShown(AddressPanel.PanelName), "the back key closes the card");
+        if (exitPanel == null) return;
+        Assert.True(host.IsShown("SottoPanelSettings"), "the settings menu stays on its page");
+        Assert.False(host.IsShown(exitPanel), "the press that closed the card opened the exit panel");
+        host.PressBack();
+        Assert.False(host.IsShown(SettingsMenu.PanelName), "the next press closes the menu");
+        Assert.False(host.IsShown(exitPanel));
     }
 
     [Fact]
