@@ -10,22 +10,24 @@ namespace Rovaly.Bench;
 /// simulated seconds per wall-clock second, microseconds per frame and bytes allocated per frame,
 /// after two game minutes of warm-up (the whole crowd out, the first rides run); then the same
 /// scene with the crowd doubled, to show what each passenger costs; then where model 1's frame goes.
+/// Each figure is the better of two passes, the crowd of 45 and the doubled one taking turns, so a
+/// burst of work from elsewhere on a shared machine spoils one pass rather than the figure.
 /// </summary>
 public static class CrowdBenchmark
 {
-    // A longer unmeasured pass takes that (it runs three times the measured frames).
-    private static readonly int[] Order = { 1, 1, 2, 3, 4, 5, 6 };
-
     public static void Run(TextWriter output, int frames = 60 * 600)
     {
-        bool warm = false;
+        // One unmeasured pass of every model first: after a single longer pass of one model the
+        // runtime was still compiling, and the first model measured came out half as fast again.
+        for (int slot = 1; slot <= GameScenes.Career.Length; slot++) Measure(slot, frames, doubled: false, profile: null);
         output.WriteLine("| model | simulated s per wall s | µs per frame | bytes allocated per frame | doubled crowd: µs per frame | doubled / 45 |");
         output.WriteLine("|---|---|---|---|---|---|");
-        foreach (int slot in Order)
+        for (int slot = 1; slot <= GameScenes.Career.Length; slot++)
         {
-            if (!warm) { Measure(slot, 3 * frames, doubled: false, profile: null); warm = true; continue; }
             var single = Measure(slot, frames, doubled: false, profile: null);
             var twice = Measure(slot, frames, doubled: true, profile: null);
+            single = Better(single, Measure(slot, frames, doubled: false, profile: null));
+            twice = Better(twice, Measure(slot, frames, doubled: true, profile: null));
             output.WriteLine($"| {slot} | {single.Speed:0} | {single.Micros:0.00} | {single.Bytes:0.0} | {twice.Micros:0.00} | {twice.Micros / single.Micros:0.00} |");
         }
         var phases = new FrameProfile();
@@ -39,6 +41,8 @@ public static class CrowdBenchmark
     }
 
     private readonly record struct Result(double Speed, double Micros, double Bytes);
+
+    private static Result Better(Result a, Result b) => a.Micros <= b.Micros ? a : b;
 
     private static Result Measure(int slot, int frames, bool doubled, FrameProfile? profile)
     {

@@ -87,6 +87,13 @@ public static class SteadyStateBenchmark
         if (autopilot) CrowdAutopilot.AddTo(host.World).LogsRides = false;
         Advance(host, 7200);
 
+        // The garbage of the scenes before and of this one's start is collected now and its
+        // finalizers run, ahead of the warm-up: a collection that falls later runs its follow-up
+        // work (finalizers, the shared pools' trimming) on the runtime's own thread, whose few
+        // hundred bytes were counted against whichever frame they fell in.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
         // Warm up until a whole window allocates nothing on any thread.
         bool settled = false;
         long last = 0;

@@ -15,6 +15,7 @@ public sealed class Animator : Core.Component
     private readonly List<int> _pending = new(8);
     private AnimatorController? _controller;
     private HashSet<string>? _warnedUnknown;
+    private Timing.GameTime? _time;
 
     /// <summary>The state machine; setting it starts over in its default state with no trigger set.</summary>
     public AnimatorController? Controller
@@ -107,7 +108,7 @@ public sealed class Animator : Core.Component
 
     protected override void LateUpdate()
     {
-        float step = Time.DeltaTime * Speed;
+        float step = (_time ??= Time).DeltaTime * Speed;
         StateTime += step;
         PreviousStateTime += step;
         if (_pending.Count > 0) TakeTransitions();

@@ -153,9 +153,25 @@ public abstract class Component
     }
 
     internal void DoStart() { Started = true; Run(Occasion.Start); }
-    internal void DoUpdate() => Run(Occasion.Update);
-    internal void DoFixedUpdate() => Run(Occasion.FixedUpdate);
-    internal void DoLateUpdate() => Run(Occasion.LateUpdate);
+    // The per-frame occasions, called for a few hundred components a frame, each go straight to
+    // their method rather than through Run's choice of occasion.
+    internal void DoUpdate()
+    {
+        try { Update(); }
+        catch (Exception e) when (!Host.RethrowComponentErrors) { Failed(Occasion.Update, e); }
+    }
+
+    internal void DoFixedUpdate()
+    {
+        try { FixedUpdate(); }
+        catch (Exception e) when (!Host.RethrowComponentErrors) { Failed(Occasion.FixedUpdate, e); }
+    }
+
+    internal void DoLateUpdate()
+    {
+        try { LateUpdate(); }
+        catch (Exception e) when (!Host.RethrowComponentErrors) { Failed(Occasion.LateUpdate, e); }
+    }
     internal void DoDestroy() => Run(Occasion.Destroy);
 
     internal void HierarchyActivated()
@@ -199,9 +215,8 @@ public abstract class Component
                 case Occasion.Focus: OnApplicationFocus(flag); break;
             }
         }
-        catch (Exception e) when (!Host.RethrowComponentErrors)
-        {
-            Host.ReportFailure($"{GetType().Name}.{occasion} on '{GameObject.Name}' failed", e);
-        }
+        catch (Exception e) when (!Host.RethrowComponentErrors) { Failed(occasion, e); }
     }
+
+    private void Failed(Occasion occasion, Exception e) => Host.ReportFailure($"{GetType().Name}.{occasion} on '{GameObject.Name}' failed", e);
 }

@@ -20,7 +20,9 @@ public sealed class ComponentTypeInfo
     /// <summary>The type overrides <c>LateUpdate</c>.</summary>
     public bool HasLateUpdate { get; private init; }
     /// <summary>The type overrides a trigger notification.</summary>
-    public bool HasTriggers { get; private init; }
+    public bool HasTriggers => Triggers != TriggerKinds.None;
+    /// <summary>Which trigger notifications the type overrides.</summary>
+    internal TriggerKinds Triggers { get; private init; }
     /// <summary>The type overrides a pause or focus notification.</summary>
     public bool HasAppEvents { get; private init; }
     /// <summary>The type is part of the UI (a rectangle or a widget): adding, switching or removing one changes the layout.</summary>
@@ -34,7 +36,8 @@ public sealed class ComponentTypeInfo
         HasUpdate = Overrides(t, "Update"),
         HasFixedUpdate = Overrides(t, "FixedUpdate"),
         HasLateUpdate = Overrides(t, "LateUpdate"),
-        HasTriggers = Overrides(t, "OnTriggerEnter") || Overrides(t, "OnTriggerStay") || Overrides(t, "OnTriggerExit"),
+        Triggers = (Overrides(t, "OnTriggerEnter") ? TriggerKinds.Enter : 0) | (Overrides(t, "OnTriggerStay") ? TriggerKinds.Stay : 0)
+            | (Overrides(t, "OnTriggerExit") ? TriggerKinds.Exit : 0),
         HasAppEvents = Overrides(t, "OnApplicationPause") || Overrides(t, "OnApplicationFocus"),
         IsUi = typeof(UI.UiRect).IsAssignableFrom(t) || typeof(UI.UiElement).IsAssignableFrom(t),
     };
@@ -49,3 +52,7 @@ public sealed class ComponentTypeInfo
         return false;
     }
 }
+
+/// <summary>The trigger notifications a component type handles; the others are not sent to it.</summary>
+[Flags]
+internal enum TriggerKinds : byte { None = 0, Enter = 1, Stay = 2, Exit = 4 }

@@ -77,6 +77,11 @@ public sealed class GameObject
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>The trigger notifications some component of the object handles, so contacts skip objects that handle none.</summary>
+    internal TriggerKinds TriggerHandlers { get; private set; }
+
     /// <summary>Activates or deactivates the object; children follow unless they are inactive themselves.</summary>
     public void SetActive(bool active)
     {
@@ -108,6 +113,7 @@ public sealed class GameObject
         if (c.GameObject != null) throw new InvalidOperationException("a component belongs to one object only");
         c.Attach(this);
         _components.Add(c);
+        TriggerHandlers |= c.TypeInfo.Triggers;
         World.OnComponentAdded(c);
     }
 
@@ -178,7 +184,13 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        var handlers = TriggerKinds.None;
+        foreach (var other in _components) handlers |= other.TypeInfo.Triggers;
+        TriggerHandlers = handlers;
+    }
 
     internal void OnParentChanged(bool wasActiveInHierarchy)
     {

@@ -15,6 +15,7 @@ public sealed class Transform
     private readonly List<Transform> _children = new();
 
     private bool _dirty = true;
+    private int _version;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
@@ -25,7 +26,10 @@ public sealed class Transform
     public GameObject GameObject { get; }
 
     /// <summary>Incremented whenever this pose or a parent's changes; the front end uses it to skip unchanged objects.</summary>
-    public int Version { get; private set; }
+    public int Version { get { SettlePose(); return _version; } }
+
+    /// <summary>The deferred pose that writes this transform or one above it, settled before any read or write.</summary>
+    internal DeferredPose? Pose;
 
     /// <summary>The parent pose, or null at the root of the scene.</summary>
     public Transform? Parent => _parent;
@@ -43,15 +47,16 @@ public sealed class Transform
     // so figures and parts posed every frame cost their children and the renderer nothing.
     public Vector3 LocalPosition
     {
-        get => _localPosition;
-        set { if (value == _localPosition) return; _localPosition = value; MarkDirty(); }
+        get { SettlePose(); return _localPosition; }
+        set { SettlePose(); if (value == _localPosition) return; _localPosition = value; MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
+        get { SettlePose(); return _localRotation; }
         set
         {
+            SettlePose();
             var q = Quaternion.Normalize(value);
             if (q == _localRotation) return;
             _localRotation = q;
@@ -61,14 +66,14 @@ public sealed class Transform
 
     public Vector3 LocalScale
     {
-        get => _localScale;
-        set { if (value == _localScale) return; _localScale = value; MarkDirty(); }
+        get { SettlePose(); return _localScale; }
+        set { SettlePose(); if (value == _localScale) return; _localScale = value; MarkDirty(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 LocalEulerAngles
     {
-        get => EulerAngles.FromQuaternion(_localRotation);
+        get => EulerAngles.FromQuaternion(LocalRotation);
         set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
@@ -92,6 +97,23 @@ public sealed class Transform
             if (_parent == null) { LocalRotation = value; return; }
             LocalRotation = Quaternion.Inverse(_parent.Rotation) * value;
         }
+    }
+
+    /// <summary>Sets the world position and rotation at once, as the two setters would, marking the subtree moved once.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        SettlePose();
+        Vector3 local = position;
+        if (_parent != null)
+        {
+            local = _parent.InverseTransformPoint(position);
+            rotation = Quaternion.Inverse(_parent.Rotation) * rotation;
+        }
+        var q = Quaternion.Normalize(rotation);
+        if (local == _localPosition && q == _localRotation) return;
+        _localPosition = local;
+        _localRotation = q;
+        MarkDirty();
     }
 
     /// <summary>World rotation as Euler angles in degrees.</summary>
@@ -137,7 +159,7 @@ public sealed class Transform
     }
 
     /// <summary>Turns the object by Euler angles in degrees about its own axes.</summary>
-    public void Rotate(Vector3 degrees) => LocalRotation = _localRotation * EulerAngles.ToQuaternion(degrees);
+    public void Rotate(Vector3 degrees) => LocalRotation = LocalRotation * EulerAngles.ToQuaternion(degrees);
 
     /// <summary>Turns the object about a world axis through its position.</summary>
     public void RotateAround(Vector3 worldAxis, float degrees)
@@ -156,6 +178,7 @@ public sealed class Transform
         for (var p = parent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot be parented under its own child");
         Vector3 pos = Position; Quaternion rot = Rotation; Vector3 scale = LossyScale;
+        var oldParentPose = _parent?.Pose;
         bool wasActive = GameObject.ActiveInHierarchy;
         if (World.IsInUi(GameObject) || (parent != null && World.IsInUi(parent.GameObject))) GameObject.World.UiChanged();
         _parent?._children.Remove(this);
@@ -172,6 +195,8 @@ public sealed class Transform
                 _localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
             }
         }
+        // A pose taken from the old parent gives way to the new parent's; a pose of its own stays.
+        if (Pose == oldParentPose && Pose != parent?.Pose) CoverSubtree(parent?.Pose, Pose);
         MarkDirty();
         GameObject.OnParentChanged(wasActive);
     }
@@ -200,18 +225,33 @@ public sealed class Transform
 
     internal void DetachChildrenList() => _children.Clear();
 
+    internal void CoverSubtree(DeferredPose? pose, DeferredPose? was)
+    {
+        Pose = pose;
+        foreach (var c in _children) if (c.Pose == was) c.CoverSubtree(pose, was);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private void SettlePose()
+    {
+        var p = Pose;
+        if (p != null) p.Settle();
+    }
+
     private void MarkDirty() => MarkDirtyDeep();
 
     // Versions rise down the whole subtree so the front end can tell moved objects apart.
     private void MarkDirtyDeep()
     {
-        Version++;
+        _version++;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirtyDeep();
+        // Walked as a span: a turning ride marks its whole subtree every physics step, and nothing here changes the lists.
+        foreach (var c in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_children)) c.MarkDirtyDeep();
     }
 
     private void Refresh()
     {
+        SettlePose();
         if (!_dirty) return;
         if (_parent == null)
         {

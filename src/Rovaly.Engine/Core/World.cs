@@ -118,11 +118,15 @@ public sealed partial class World
         }
     }
 
+    /// <summary>Objects asked for removal so far, so the physics step looks for them only after a new request.</summary>
+    internal int DestroyRequests { get; private set; }
+
     /// <summary>Asks for an object and its children to be removed at the end of the frame.</summary>
     public void Destroy(GameObject? obj)
     {
         if (obj == null || obj.IsDestroyRequested || obj.IsDestroyed) return;
         obj.IsDestroyRequested = true;
+        DestroyRequests++;
         if (IsInUi(obj)) UiChanged();
         _destroyQueue.Add(obj);
     }

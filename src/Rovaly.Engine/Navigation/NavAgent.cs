@@ -19,6 +19,9 @@ public sealed class NavAgent : Component
     private bool _hasPath;
     private float _speedNow;
     private Vector3 _velocity;
+    // The turn of this step, written together with the step's move.
+    private Quaternion _turnTo;
+    private bool _turning;
 
     internal int Slot = -1;
 
@@ -97,7 +100,13 @@ public sealed class NavAgent : Component
         if (_hasPath && !IsStopped) next = Walk(pos, dt);
         else { _speedNow = 0f; _velocity = Vector3.Zero; }
         next.Y = surface.HeightAt(next.X, next.Z, pos.Y);
-        if (next != pos) t.Position = next;
+        if (_turning)
+        {
+            _turning = false;
+            if (next != pos) t.SetPositionAndRotation(next, _turnTo);
+            else t.Rotation = _turnTo;
+        }
+        else if (next != pos) t.Position = next;
     }
 
     private Vector3 Walk(Vector3 pos, float dt)
@@ -137,7 +146,8 @@ public sealed class NavAgent : Component
         float maxTurn = MathF.Max(0f, AngularSpeed) * MathF.PI / 180f * dt;
         if (MathF.Abs(delta) < 1e-5f) return;
         yaw += Math.Clamp(delta, -maxTurn, maxTurn);
-        t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        _turnTo = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        _turning = true;
     }
 
     private static float HorizontalDistance(Vector3 a, Vector3 b)

@@ -10,12 +10,18 @@ namespace Rovaly.Engine.Navigation;
 public readonly struct WalkableRegion
 {
     private readonly float _cx, _cz, _halfX, _halfZ, _cos, _sin;
+    // Half the size of the turned rectangle's upright bounds, with room to spare: a point beyond
+    // them is off the region, so the agents' many probes of regions elsewhere skip the turn.
+    private readonly float _reachX, _reachZ;
 
     private WalkableRegion(float cx, float cz, float sizeX, float sizeZ, float yawRadians, float backHeight, float frontHeight)
     {
         _cx = cx; _cz = cz;
         _halfX = MathF.Abs(sizeX) * 0.5f; _halfZ = MathF.Abs(sizeZ) * 0.5f;
         _cos = MathF.Cos(yawRadians); _sin = MathF.Sin(yawRadians);
+        const float spare = 0.01f;
+        _reachX = MathF.Abs(_cos) * _halfX + MathF.Abs(_sin) * _halfZ + spare;
+        _reachZ = MathF.Abs(_sin) * _halfX + MathF.Abs(_cos) * _halfZ + spare;
         BackHeight = backHeight;
         FrontHeight = frontHeight;
     }
@@ -49,6 +55,8 @@ public readonly struct WalkableRegion
     public bool TryHeightAt(float x, float z, out float height)
     {
         float dx = x - _cx, dz = z - _cz;
+        // (A region made without its constructor has no bounds and is tested as before.)
+        if (_reachX > 0f && (MathF.Abs(dx) > _reachX || MathF.Abs(dz) > _reachZ)) { height = 0f; return false; }
         // Into the region's own axes; its yaw turns local +Z towards +X.
         float lx = dx * _cos - dz * _sin;
         float lz = dx * _sin + dz * _cos;

@@ -22,12 +22,19 @@ public abstract class Collider : Component
     /// <summary>Rises whenever the collider leaves the simulation, so queued notifications about it lapse.</summary>
     internal int Epoch;
     internal bool Registered;
+    /// <summary>Rises each time the world shape is placed again or the trigger flag changes, so the broad phase knows what stood still.</summary>
+    internal int ShapeSerial;
 
     /// <summary>A trigger reports overlaps instead of blocking; only pairs with a trigger report anything.</summary>
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            ShapeSerial++;
+        }
     }
 
     /// <summary>The rigid body on this object or the nearest ancestor, or null.</summary>
@@ -56,9 +63,13 @@ public abstract class Collider : Component
             _cachedTransformVersion = t.Version;
             _cachedShapeVersion = _shapeVersion;
             _cachedParent = t.Parent;
+            ShapeSerial++;
         }
         return ref _shape;
     }
+
+    /// <summary>The shape as last placed, for the broad phase's sweep right after it placed every shape.</summary>
+    internal ref readonly WorldShape PlacedShape => ref _shape;
 
     /// <summary>Builds the world shape from the object's pose.</summary>
     private protected abstract WorldShape Place(Transform t);

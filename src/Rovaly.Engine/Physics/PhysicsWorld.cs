@@ -17,6 +17,8 @@ public sealed class PhysicsWorld
     private readonly TriggerContacts _contacts = new();
     private readonly List<Rigidbody> _bodies = new();
     private int _nextColliderId;
+    // Removal requests already looked for; a collider joining may belong to an object asked for earlier.
+    private int _droppedUpTo = -1;
 
     internal PhysicsWorld(World world) { _world = world; }
 
@@ -69,6 +71,7 @@ public sealed class PhysicsWorld
         if (c.Registered) return;
         if (c.Id < 0) c.Id = _nextColliderId++;
         c.Registered = true;
+        _droppedUpTo = -1;
         _broad.Add(c);
     }
 
@@ -88,6 +91,8 @@ public sealed class PhysicsWorld
     // already gone: several physics steps can fall inside the frame that destroys it.
     private void DropDestroyRequested()
     {
+        if (_droppedUpTo == _world.DestroyRequests) return;
+        _droppedUpTo = _world.DestroyRequests;
         for (int i = _broad.Count - 1; i >= 0; i--)
         {
             var c = _broad[i];

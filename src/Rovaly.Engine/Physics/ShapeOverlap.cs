@@ -64,44 +64,37 @@ internal static class ShapeOverlap
     /// <summary>Separating-axis test of two oriented boxes: the three axes of each and their nine cross products.</summary>
     private static bool BoxBox(in WorldShape a, in WorldShape b)
     {
-        Span<Vector3> ua = stackalloc Vector3[3] { a.AxisX, a.AxisY, a.AxisZ };
-        Span<Vector3> ub = stackalloc Vector3[3] { b.AxisX, b.AxisY, b.AxisZ };
-        Span<float> ha = stackalloc float[3] { a.Half.X, a.Half.Y, a.Half.Z };
-        Span<float> hb = stackalloc float[3] { b.Half.X, b.Half.Y, b.Half.Z };
-        var d = b.Center - a.Center;
-        Span<float> r = stackalloc float[9];
-        Span<float> absR = stackalloc float[9];
+        // rIJ is axis I of A against axis J of B; eIJ its size, padded for nearly parallel edges.
         const float eps = 1e-6f;
-        for (int i = 0; i < 3; i++)
-            for (int j = 0; j < 3; j++)
-            {
-                r[i * 3 + j] = Vector3.Dot(ua[i], ub[j]);
-                absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + eps;
-            }
-        Span<float> t = stackalloc float[3] { Vector3.Dot(d, ua[0]), Vector3.Dot(d, ua[1]), Vector3.Dot(d, ua[2]) };
-        for (int i = 0; i < 3; i++)
-        {
-            float rb = hb[0] * absR[i * 3] + hb[1] * absR[i * 3 + 1] + hb[2] * absR[i * 3 + 2];
-            if (MathF.Abs(t[i]) > ha[i] + rb) return false;
-        }
-        for (int j = 0; j < 3; j++)
-        {
-            float ra = ha[0] * absR[j] + ha[1] * absR[3 + j] + ha[2] * absR[6 + j];
-            float tj = t[0] * r[j] + t[1] * r[3 + j] + t[2] * r[6 + j];
-            if (MathF.Abs(tj) > ra + hb[j]) return false;
-        }
-        for (int i = 0; i < 3; i++)
-        {
-            int i1 = (i + 1) % 3, i2 = (i + 2) % 3;
-            for (int j = 0; j < 3; j++)
-            {
-                int j1 = (j + 1) % 3, j2 = (j + 2) % 3;
-                float ra = ha[i1] * absR[i2 * 3 + j] + ha[i2] * absR[i1 * 3 + j];
-                float rb = hb[j1] * absR[i * 3 + j2] + hb[j2] * absR[i * 3 + j1];
-                float tl = MathF.Abs(t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j]);
-                if (tl > ra + rb) return false;
-            }
-        }
+        var d = b.Center - a.Center;
+        float r00 = Vector3.Dot(a.AxisX, b.AxisX), e00 = MathF.Abs(r00) + eps;
+        float r01 = Vector3.Dot(a.AxisX, b.AxisY), e01 = MathF.Abs(r01) + eps;
+        float r02 = Vector3.Dot(a.AxisX, b.AxisZ), e02 = MathF.Abs(r02) + eps;
+        float r10 = Vector3.Dot(a.AxisY, b.AxisX), e10 = MathF.Abs(r10) + eps;
+        float r11 = Vector3.Dot(a.AxisY, b.AxisY), e11 = MathF.Abs(r11) + eps;
+        float r12 = Vector3.Dot(a.AxisY, b.AxisZ), e12 = MathF.Abs(r12) + eps;
+        float r20 = Vector3.Dot(a.AxisZ, b.AxisX), e20 = MathF.Abs(r20) + eps;
+        float r21 = Vector3.Dot(a.AxisZ, b.AxisY), e21 = MathF.Abs(r21) + eps;
+        float r22 = Vector3.Dot(a.AxisZ, b.AxisZ), e22 = MathF.Abs(r22) + eps;
+        float t0 = Vector3.Dot(d, a.AxisX), t1 = Vector3.Dot(d, a.AxisY), t2 = Vector3.Dot(d, a.AxisZ);
+        float ha0 = a.Half.X, ha1 = a.Half.Y, ha2 = a.Half.Z, hb0 = b.Half.X, hb1 = b.Half.Y, hb2 = b.Half.Z;
+        // The axes of A, then those of B.
+        if (MathF.Abs(t0) > ha0 + (hb0 * e00 + hb1 * e01 + hb2 * e02)) return false;
+        if (MathF.Abs(t1) > ha1 + (hb0 * e10 + hb1 * e11 + hb2 * e12)) return false;
+        if (MathF.Abs(t2) > ha2 + (hb0 * e20 + hb1 * e21 + hb2 * e22)) return false;
+        if (MathF.Abs(t0 * r00 + t1 * r10 + t2 * r20) > (ha0 * e00 + ha1 * e10 + ha2 * e20) + hb0) return false;
+        if (MathF.Abs(t0 * r01 + t1 * r11 + t2 * r21) > (ha0 * e01 + ha1 * e11 + ha2 * e21) + hb1) return false;
+        if (MathF.Abs(t0 * r02 + t1 * r12 + t2 * r22) > (ha0 * e02 + ha1 * e12 + ha2 * e22) + hb2) return false;
+        // The nine cross products of an axis of A with one of B.
+        if (MathF.Abs(t2 * r10 - t1 * r20) > (ha1 * e20 + ha2 * e10) + (hb1 * e02 + hb2 * e01)) return false;
+        if (MathF.Abs(t2 * r11 - t1 * r21) > (ha1 * e21 + ha2 * e11) + (hb2 * e00 + hb0 * e02)) return false;
+        if (MathF.Abs(t2 * r12 - t1 * r22) > (ha1 * e22 + ha2 * e12) + (hb0 * e01 + hb1 * e00)) return false;
+        if (MathF.Abs(t0 * r20 - t2 * r00) > (ha2 * e00 + ha0 * e20) + (hb1 * e12 + hb2 * e11)) return false;
+        if (MathF.Abs(t0 * r21 - t2 * r01) > (ha2 * e01 + ha0 * e21) + (hb2 * e10 + hb0 * e12)) return false;
+        if (MathF.Abs(t0 * r22 - t2 * r02) > (ha2 * e02 + ha0 * e22) + (hb0 * e11 + hb1 * e10)) return false;
+        if (MathF.Abs(t1 * r00 - t0 * r10) > (ha0 * e10 + ha1 * e00) + (hb1 * e22 + hb2 * e21)) return false;
+        if (MathF.Abs(t1 * r01 - t0 * r11) > (ha0 * e11 + ha1 * e01) + (hb2 * e20 + hb0 * e22)) return false;
+        if (MathF.Abs(t1 * r02 - t0 * r12) > (ha0 * e12 + ha1 * e02) + (hb0 * e21 + hb1 * e20)) return false;
         return true;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Rovaly.Engine.Core;
 
@@ -51,6 +52,16 @@ internal sealed class TriggerContacts
         _enters.Add(NoticeOf(a, b));
     }
 
+    /// <summary>Records that the pair overlaps in this step if it did in the last.</summary>
+    public void TouchAgain(Collider a, Collider b)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        ref var c = ref CollectionsMarshal.GetValueRefOrNullRef(_contacts, ((long)a.Id << 32) | (uint)b.Id);
+        if (Unsafe.IsNullRef(ref c)) return;
+        c.Stamp = _stamp;
+        _stays.Add(NoticeOf(a, b));
+    }
+
     /// <summary>Ends the pairs not touched in this step; each becomes an exit notification.</summary>
     public void EndStep()
     {
@@ -74,9 +85,9 @@ internal sealed class TriggerContacts
     /// <summary>Delivers the step's notifications: exits first, so leaving one volume comes before entering the next.</summary>
     public void Deliver()
     {
-        Deliver(_exits, Component.Occasion.TriggerExit);
-        Deliver(_enters, Component.Occasion.TriggerEnter);
-        Deliver(_stays, Component.Occasion.TriggerStay);
+        Deliver(_exits, Component.Occasion.TriggerExit, TriggerKinds.Exit);
+        Deliver(_enters, Component.Occasion.TriggerEnter, TriggerKinds.Enter);
+        Deliver(_stays, Component.Occasion.TriggerStay, TriggerKinds.Stay);
     }
 
     /// <summary>True while the pair is touching (as of the last step).</summary>
@@ -97,27 +108,30 @@ internal sealed class TriggerContacts
 
     private static Notice NoticeOf(Collider a, Collider b) => new() { A = a, B = b, EpochA = a.Epoch, EpochB = b.Epoch };
 
-    private static void Deliver(List<Notice> notices, Component.Occasion occasion)
+    private static void Deliver(List<Notice> notices, Component.Occasion occasion, TriggerKinds kind)
     {
         // Handlers cannot add to these lists (only the step does), so walking by index is safe.
         for (int i = 0; i < notices.Count; i++)
         {
             var n = notices[i];
-            SendTo(n.A.GameObject, occasion, n.B, n);
-            SendTo(n.B.GameObject, occasion, n.A, n);
+            SendTo(n.A.GameObject, occasion, kind, n.B, n);
+            SendTo(n.B.GameObject, occasion, kind, n.A, n);
         }
         notices.Clear();
     }
 
-    private static void SendTo(GameObject target, Component.Occasion occasion, Collider other, in Notice n)
+    // Most contacts go on for many steps between objects that only care where they begin and
+    // end: a component that does not handle a notification is not called for it at all.
+    private static void SendTo(GameObject target, Component.Occasion occasion, TriggerKinds kind, Collider other, in Notice n)
     {
-        var components = target.Components;
+        if ((target.TriggerHandlers & kind) == 0) return;
+        var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (n.A.Epoch != n.EpochA || n.B.Epoch != n.EpochB) return;
             var c = components[i];
             // Disabled components still hear about contacts, as the platform the game was written for does.
-            if (c.TypeInfo.HasTriggers && !c.IsDestroyed) c.Run(occasion, other);
+            if ((c.TypeInfo.Triggers & kind) != 0 && !c.IsDestroyed) c.Run(occasion, other);
         }
     }
 }

@@ -7,9 +7,11 @@ namespace Rovaly.Game.Passengers;
 /// <summary>
 /// Turns the character's animation state into limb rotations every frame, so any renderer
 /// shows it walking, sitting or dancing without knowing about animation. The limbs are the
-/// character template's child objects; their pivots sit at the shoulders and hips.
+/// character template's child objects; their pivots sit at the shoulders and hips. The frame's
+/// pose is written when something first looks at a limb (the renderer; nothing in play does),
+/// from what the animation said at the end of the frame.
 /// </summary>
-public sealed class CharacterPose : Component
+public sealed class CharacterPose : DeferredPose
 {
     private enum Kind { Idle, Walk, SitDown, Seated0, Seated1, Seated2, Seated3, StandUp, Dance, DancerWalk, Jump, Fall }
 
@@ -24,6 +26,11 @@ public sealed class CharacterPose : Component
     // The angles last written per limb: a limb whose angles did not change is not written again.
     private Vector3 _bodyAngles, _legLeftAngles, _legRightAngles, _armLeftAngles, _armRightAngles;
     private bool _posed;
+    // What the end of the frame said, for the pose written later.
+    private Kind _dueKind;
+    private float _dueTime, _dueHip, _dueSeatedHip;
+    // The limbs handed to the deferred pose, so a frame checks its own fields rather than six transforms.
+    private Transform? _coveredBody, _coveredHead, _coveredArmLeft, _coveredArmRight, _coveredLegLeft, _coveredLegRight;
 
     protected override void Awake() => _animator = GetComponent<Animator>();
 
@@ -32,8 +39,25 @@ public sealed class CharacterPose : Component
         if (_animator == null || body == null || !_animator.Enabled) return;
         var state = _animator.State;
         if (!ReferenceEquals(state, _lastState)) { _lastState = state; _kind = KindOf(state); }
-        Apply(_kind, _animator.StateTime);
+        CoverNew(ref _coveredBody, body); CoverNew(ref _coveredHead, head);
+        CoverNew(ref _coveredArmLeft, armLeft); CoverNew(ref _coveredArmRight, armRight);
+        CoverNew(ref _coveredLegLeft, legLeft); CoverNew(ref _coveredLegRight, legRight);
+        _dueKind = _kind;
+        _dueTime = _animator.StateTime;
+        _dueHip = hipHeight;
+        // Only the seated kinds and their way in and out put the hips on the bench.
+        _dueSeatedHip = _kind is >= Kind.SitDown and <= Kind.StandUp ? SeatedHipHeight() : 0f;
+        PoseDue();
     }
+
+    private void CoverNew(ref Transform? covered, Transform? limb)
+    {
+        if (ReferenceEquals(covered, limb)) return;
+        covered = limb;
+        Cover(limb);
+    }
+
+    protected override void WritePose() => Apply(_dueKind, _dueTime, _dueHip, _dueSeatedHip);
 
     private static Kind KindOf(string s) => s switch
     {
@@ -51,10 +75,9 @@ public sealed class CharacterPose : Component
         _ => Kind.Idle,
     };
 
-    private void Apply(Kind k, float t)
+    private void Apply(Kind k, float t, float hipHeight, float seatedHip)
     {
         float swing = 0f, legs = 0f, armsX = 0f, armsZ = 0f, roll = 0f, lift = 0f, pitch = 0f, wave = 0f;
-        float seatedHip = SeatedHipHeight();
         switch (k)
         {
             case Kind.Idle: armsZ = 4f + 2f * MathF.Sin(t * 1.7f); break;

@@ -38,6 +38,7 @@ public sealed partial class NpcController : Component
     public bool isCheckedIdle;
     public bool isCheckedWalk;
     public Animator? animator;
+    private CharacterPose? _pose;
 
     public static event Action<GameObject>? idleAnimation;
     public static event Action<GameObject>? walkAnimation;
@@ -64,6 +65,7 @@ public sealed partial class NpcController : Component
     protected override void Start()
     {
         animator = GetComponent<Animator>();
+        _pose = GetComponent<CharacterPose>();
         queueController = World.FindComponent<Queue_Controller>();
         rovalyParent = World.FindWithTag(Scenes.Ride.RideBuilder.RotationParentTag);
         SetParts(animation: false, agent: false, collider: false);
@@ -99,6 +101,9 @@ public sealed partial class NpcController : Component
 
     private void SetParts(bool animation, bool agent, bool collider)
     {
+        // A pose does nothing while its animation is off: switched off with it, a passenger waiting
+        // in the holding area costs no frame at all. Switched on first, it stays ahead of its animation.
+        if (_pose != null) _pose.Enabled = animation;
         if (animator != null) animator.Enabled = animation;
         if (myNavmeshAgent != null) myNavmeshAgent.Enabled = agent;
         if (capsuleCollider != null) capsuleCollider.Enabled = collider;

@@ -30,4 +30,28 @@ public sealed class WalkableSurfaceTests
     {
         Assert.Equal(expected, Fairground().HeightAt(x, z, feet), 4);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(90f)]
+    [InlineData(135f)]
+    [InlineData(200f)]
+    [InlineData(315f)]
+    public void A_long_turned_region_holds_its_corners_and_nothing_just_beyond_them(float yaw)
+    {
+        var centre = new Vector3(7, 0.5f, -3);
+        var region = WalkableRegion.Flat(centre, 4, 1, yaw);
+        // The region's own +X and +Z in the world: its yaw turns +Z towards +X.
+        float a = yaw * MathF.PI / 180f;
+        var ax = new Vector2(MathF.Cos(a), -MathF.Sin(a));
+        var az = new Vector2(MathF.Sin(a), MathF.Cos(a));
+        foreach (var (sx, sz) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
+            foreach (var (reach, on) in new[] { (0.999f, true), (1.02f, false) })
+            {
+                var p = new Vector2(centre.X, centre.Z) + ax * (2f * sx * reach) + az * (0.5f * sz * reach);
+                Assert.True(region.TryHeightAt(p.X, p.Y, out float h) == on, $"corner ({sx}, {sz}) at {reach} of the way, turned {yaw}");
+                if (on) Assert.Equal(0.5f, h);
+            }
+    }
 }

@@ -70,6 +70,33 @@ public sealed class TransformTests
         Assert.True(go.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Position_and_rotation_set_together_land_as_set_one_after_the_other(bool underParent)
+    {
+        using var host = Fixtures.Scene(_ => { });
+        var w = host.World;
+        var parent = w.Create("P");
+        parent.Transform.Position = new Vector3(3, 1, -2);
+        parent.Transform.LocalEulerAngles = new Vector3(10, 70, 0);
+        parent.Transform.LocalScale = new Vector3(2, 1, 0.5f);
+        var apart = w.Create("Apart", underParent ? parent.Transform : null).Transform;
+        var together = w.Create("Together", underParent ? parent.Transform : null).Transform;
+        var at = new Vector3(4, 0.5f, 7);
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        apart.Rotation = facing;
+        apart.Position = at;
+        int version = together.Version;
+        together.SetPositionAndRotation(at, facing);
+        Assert.Equal(apart.LocalPosition, together.LocalPosition);
+        Assert.Equal(apart.LocalRotation, together.LocalRotation);
+        Assert.NotEqual(version, together.Version);
+        version = together.Version;
+        together.SetPositionAndRotation(at, facing);
+        Assert.Equal(version, together.Version);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -20,7 +20,7 @@ internal sealed class ContactSet : Component
 public sealed class BroadPhaseTests
 {
     [Fact]
-    public void Contacts_match_a_check_of_every_pair_while_a_random_crowd_moves()
+    public void Contacts_match_a_check_of_every_pair_while_a_random_crowd_moves_and_stands()
     {
         var rng = new Random(20240611);
         float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
@@ -67,10 +67,13 @@ public sealed class BroadPhaseTests
             Assert.Equal(expectedPairs / 2, h.World.Physics.ContactCount);
             if (round == 0) Assert.True(expectedPairs > 40, "the crowd should be dense enough to mean something");
 
-            // Everyone drifts a little, a few jump across the field.
+            // Most drift a little, a few jump across the field, the rest stand still (a pair that
+            // stood still is not tested again); now and then one turns into a trigger or stops being one.
             foreach (var c in colliders)
             {
                 var t = c.Transform;
+                if (rng.Next(20) == 0) c.IsTrigger = !c.IsTrigger;
+                if (rng.Next(3) == 0) continue;
                 t.Position += new Vector3(R(-0.6f, 0.6f), R(-0.2f, 0.2f), R(-0.6f, 0.6f));
                 if (rng.Next(20) == 0) t.Position = new Vector3(R(-15, 15), 0, R(-15, 15));
                 if (rng.Next(10) == 0) t.Rotate(new Vector3(0, R(0, 90), 0));

@@ -149,6 +149,65 @@ public sealed class TriggerContactTests
             Assert.Equal(new[] { "enter:Volume" }, h.Find(name).GetComponent<TriggerLog>()!.Events);
     }
 
+    /// <summary>Hears where contacts begin and nothing else.</summary>
+    private sealed class EnterCounter : Component
+    {
+        public int Enters;
+        protected internal override void OnTriggerEnter(Collider other) => Enters++;
+    }
+
+    [Fact]
+    public void A_handler_added_to_an_object_in_the_middle_of_a_contact_hears_it_from_the_next_step()
+    {
+        using var h = Load(w =>
+        {
+            Box(w, "Volume", Vector3.Zero, new Vector3(2, 2, 2));
+            Sphere(w, "Visitor", Vector3.Zero, 0.5f).AddComponent<EnterCounter>();
+        });
+        h.Step(3);
+        var visitor = h.Find("Visitor");
+        Assert.Equal(1, visitor.GetComponent<EnterCounter>()!.Enters);
+        // Until now nothing on either side listened to stays or exits.
+        var log = visitor.AddComponent<TriggerLog>();
+        h.Step(2);
+        Assert.Equal(new[] { "stay:Volume", "stay:Volume" }, log.Events);
+        visitor.Transform.Position = new Vector3(5, 0, 0);
+        h.Step(1);
+        Assert.Equal("exit:Volume", log.Events[^1]);
+    }
+
+    /// <summary>Switches its object's collider on at the second physics step after being armed.</summary>
+    private sealed class LateSwitch : Component
+    {
+        public bool armed;
+        private int _steps;
+
+        protected override void FixedUpdate()
+        {
+            if (armed && ++_steps == 2) GetComponent<Collider>()!.Enabled = true;
+        }
+    }
+
+    [Fact]
+    public void A_collider_switched_on_after_its_object_was_asked_to_go_touches_nothing()
+    {
+        using var h = Load(w =>
+        {
+            Box(w, "Volume", Vector3.Zero, new Vector3(2, 2, 2)).AddComponent<TriggerLog>();
+            var visitor = Sphere(w, "Visitor", Vector3.Zero, 0.5f);
+            visitor.GetComponent<Collider>()!.Enabled = false;
+            visitor.AddComponent<LateSwitch>();
+        });
+        h.Step(2);
+        var visitor = h.Find("Visitor");
+        visitor.GetComponent<LateSwitch>()!.armed = true;
+        visitor.Destroy();
+        // Two physics steps in the frame: the collider joins between them, its object already on its way out.
+        h.FrameTime = 2 * Step;
+        h.Step(1);
+        Assert.Empty(h.Find("Volume").GetComponent<TriggerLog>()!.Events);
+    }
+
     [Fact]
     public void Only_pairs_with_a_trigger_report_contacts()
     {
