@@ -357,7 +357,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private static Raylib_cs.Color ToRl(EngineColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
+    internal static Raylib_cs.Color ToRl(EngineColor c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
     private static byte B(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
     public void Dispose()

@@ -75,7 +75,8 @@ public sealed class StaticBatcher : IDisposable
             var (into, surface) = chunks[^1];
             into.Append(data, Matrix4x4.Identity);
             var e = m.Emission;
-            surface.Add(Colour(m.Color), m.Glossiness, r.Unlit, new Vector3(e.R, e.G, e.B), data.VertexCount);
+            // Rounded to bytes as a material's colour reaches the lighting program when drawn on its own.
+            surface.Add(SceneRenderer.ToRl(m.Color), m.Glossiness, r.Unlit, new Vector3(e.R, e.G, e.B), data.VertexCount);
         }
         foreach (var ((pattern, scale), chunks) in groups)
             foreach (var (data, surface) in chunks)
@@ -101,20 +102,16 @@ public sealed class StaticBatcher : IDisposable
         return ((min + max) / 2, (max - min).Length() / 2);
     }
 
-    // As the material's colour reaches the lighting program when it is drawn on its own (rounded to bytes).
-    private static Raylib_cs.Color Colour(Rovaly.Engine.Rendering.Color c) => new(B(c.R), B(c.G), B(c.B), B(c.A));
-    private static byte B(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
-
     /// <summary>
     /// Leaves out of each batch's index buffer the triangles this view cannot show: those turned
     /// away from the eye (the rasteriser would cull them after shading their corners) and those
     /// wholly outside one side of the view. The picture is the same; the driver shades and sets up
     /// only what it draws. Done again only when the view or the batches change.
     /// </summary>
-    public unsafe void FitView(Vector3 eye, in Matrix4x4 viewProjection)
+    public void FitView(Vector3 eye, in Matrix4x4 viewProjection)
     {
-        if (_fitted && _fitSignature == _signature && eye == _fitEye && viewProjection == _fitViewProjection) return;
-        _fitted = true; _fitSignature = _signature; _fitEye = eye; _fitViewProjection = viewProjection;
+        if (_fitted && eye == _fitEye && viewProjection == _fitViewProjection) return;
+        _fitted = true; _fitEye = eye; _fitViewProjection = viewProjection;
         var frustum = Frustum.From(viewProjection);
         for (int i = 0; i < _batches.Count; i++)
         {
@@ -125,7 +122,7 @@ public sealed class StaticBatcher : IDisposable
         }
     }
 
-    /// <summary>Puts every triangle back in the index buffers (to compare against, or where views change every frame).</summary>
+    /// <summary>Puts every triangle back in the index buffers, to compare against.</summary>
     public void ShowWhole()
     {
         _fitted = false;
@@ -151,7 +148,7 @@ public sealed class StaticBatcher : IDisposable
     }
 
     /// <summary>Writes the batch's triangles that <paramref name="eye"/> can see within <paramref name="frustum"/> to its shown list; returns how many.</summary>
-    internal static int Fit(Batch b, Vector3 eye, in Frustum frustum)
+    private static int Fit(Batch b, Vector3 eye, in Frustum frustum)
     {
         if (b.Outside.Length != b.Points.Length) b.Outside = new byte[b.Points.Length];
         if (b.Shown.Length != b.AllIndices.Length) b.Shown = new ushort[b.AllIndices.Length];
@@ -187,7 +184,6 @@ public sealed class StaticBatcher : IDisposable
     }
 
     private bool _fitted;
-    private long _fitSignature;
     private Vector3 _fitEye;
     private Matrix4x4 _fitViewProjection;
 

@@ -45,6 +45,19 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
         }
     }
 
+    // A real window for one test, its renderer let go before the window closes.
+    private static void InWindow(string title, Action<SceneRenderer> test)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(W, H, title);
+        try
+        {
+            using var renderer = new SceneRenderer();
+            test(renderer);
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
     private static byte[] Render(SceneRenderer renderer, HeadlessHost h, string name)
     {
         Raylib.BeginDrawing();
@@ -83,11 +96,8 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
     public void Merged_and_instanced_the_bowl_looks_as_drawn_one_by_one_and_a_hidden_part_disappears()
     {
         using var h = new HeadlessHost(new SceneCatalog().Add("bowl", Fixture)).LoadScene("bowl");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(W, H, "moving batches");
-        try
+        InWindow("moving batches", renderer =>
         {
-            using var renderer = new SceneRenderer();
             Assert.True(renderer.InstancingOk, "the instancing shader did not compile");
             byte[] Picture(bool batched, string name)
             {
@@ -117,19 +127,15 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
             int stillMoved = ChangedPixels(hidden, hiddenAlone);
             output.WriteLine($"hub hidden: {gone} pixels changed by hiding; batched against one by one: mean {stillSame:F4}, {stillMoved} pixels");
             Assert.True(stillSame < 0.5 && stillMoved < 30, $"with the hub hidden batching changed the picture (mean difference {stillSame:F3}, {stillMoved} pixels)");
-        }
-        finally { Raylib.CloseWindow(); }
+        });
     }
 
     [DisplayFact]
     public void A_child_moving_unmarked_under_the_bowl_is_reported_once_and_marking_it_dynamic_stops_the_rebuilds()
     {
         using var h = new HeadlessHost(new SceneCatalog().Add("bowl", Fixture)).LoadScene("bowl");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(W, H, "moving batches");
-        try
+        InWindow("moving batches", renderer =>
         {
-            using var renderer = new SceneRenderer();
             var seat = h.Find("Sedile_0");
             void Frames(int n)
             {
@@ -150,8 +156,7 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
             int rebuilds = group.Rebuilds;
             Frames(10);
             Assert.Equal(rebuilds, group.Rebuilds);
-        }
-        finally { Raylib.CloseWindow(); }
+        });
     }
 
     // Still scenery on every side of a camera at the middle: stalls, balls and posts, a floor under them all.
@@ -186,11 +191,8 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
     public void Still_scenery_drawn_with_only_what_the_view_shows_looks_as_drawn_whole_and_follows_the_camera()
     {
         using var h = new HeadlessHost(new SceneCatalog().Add("fair", Surroundings)).LoadScene("fair");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(W, H, "view fitting");
-        try
+        InWindow("view fitting", renderer =>
         {
-            using var renderer = new SceneRenderer();
             var camera = h.Find("Camera").Transform;
             // Looking one way, then turned round and raised: a fit kept from the first view would leave holes in the second.
             var views = new[] { ("ahead", new Vector3(0, 1.7f, 0), new Vector3(0, 1.2f, 9f)), ("behind", new Vector3(1f, 4f, 1f), new Vector3(-3f, 0.5f, -9f)) };
@@ -212,8 +214,7 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
                 Assert.True(changed == 0 && mean < 0.01, $"looking {views[i].Item1}, leaving out unseen triangles changed the picture ({changed} pixels, mean {mean:F3})");
                 Assert.True(fitted[i].Triangles < whole[i].Triangles * 0.7, $"looking {views[i].Item1}, {fitted[i].Triangles} of {whole[i].Triangles} triangles were drawn");
             }
-        }
-        finally { Raylib.CloseWindow(); }
+        });
     }
 
     // Still scenery merged across materials brings each one's surface on its vertices: in the dark
@@ -240,11 +241,8 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
             cam.Transform.Rotation = RideCameras.LookRotation(Vector3.Zero, new Vector3(0, 0, 4f));
             cam.AddComponent<Camera>();
         })).LoadScene("dark");
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(W, H, "merged surfaces");
-        try
+        InWindow("merged surfaces", renderer =>
         {
-            using var renderer = new SceneRenderer();
             var picture = Render(renderer, h, "merged-surfaces");
             Assert.Single(renderer.Batcher.Batches);
             // The three boxes' colours across the middle row, whichever way the mirror puts them.
@@ -259,7 +257,6 @@ public sealed class MovingBatchPictureTests(ITestOutputHelper output)
             Assert.True(Near((0x30, 0xD0, 0x50)), "the glowing box shows its glow");
             // Lit only by the warm bounce every underside gets, the plain box is nearly black.
             Assert.True(seen.Any(c => Math.Max(c.Item1, Math.Max(c.Item2, c.Item3)) <= 3), "the plain box took another's glow: " + string.Join(" ", seen));
-        }
-        finally { Raylib.CloseWindow(); }
+        });
     }
 }
